@@ -1,0 +1,138 @@
+using System.Numerics;
+using System.Text;
+
+namespace Vantage.Engine.Input;
+
+/// <summary>
+/// Keyboard, mouse and typed text as the host saw them for this frame. The window host polls the real devices;
+/// automation and the headless host write the same state.
+/// </summary>
+public static class InputDevice
+{
+    private const int KeySlots = 512;
+    private static readonly bool[] Held = new bool[KeySlots];
+    private static readonly bool[] Pressed = new bool[KeySlots];
+    private static readonly bool[] Released = new bool[KeySlots];
+    private static readonly bool[] MouseHeld = new bool[3];
+    private static readonly bool[] MousePressed = new bool[3];
+    private static readonly bool[] MouseReleased = new bool[3];
+    private static readonly StringBuilder Typed = new();
+    private static string typedThisFrame = "";
+
+    /// <summary>Pointer position in screen pixels, y down.</summary>
+    public static Vector2 MousePosition { get; private set; }
+
+    /// <summary>Relative pointer motion this frame in pixels.</summary>
+    public static Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel steps this frame, positive away from the user.</summary>
+    public static float WheelDelta { get; private set; }
+
+    /// <summary>Text typed this frame, in order.</summary>
+    public static string TextTyped => typedThisFrame;
+
+    /// <summary>When set, the host keeps the pointer captured for mouse look.</summary>
+    public static bool CursorLocked { get; set; }
+
+    public static bool GetKey(Key key) => Slot(key) is var i && i >= 0 && Held[i];
+
+    public static bool GetKeyDown(Key key) => Slot(key) is var i && i >= 0 && Pressed[i];
+
+    public static bool GetKeyUp(Key key) => Slot(key) is var i && i >= 0 && Released[i];
+
+    public static bool GetMouseButton(MouseButton button) => MouseHeld[(int)button];
+
+    public static bool GetMouseButtonDown(MouseButton button) => MousePressed[(int)button];
+
+    public static bool GetMouseButtonUp(MouseButton button) => MouseReleased[(int)button];
+
+    /// <summary>Clears this frame's edges; called by the host before it feeds the new frame's events.</summary>
+    public static void BeginFrame()
+    {
+        Array.Clear(Pressed);
+        Array.Clear(Released);
+        Array.Clear(MousePressed);
+        Array.Clear(MouseReleased);
+        MouseDelta = Vector2.Zero;
+        WheelDelta = 0f;
+        if (Typed.Length > 0)
+        {
+            Typed.Clear();
+            typedThisFrame = "";
+        }
+    }
+
+    /// <summary>Publishes the text typed since <see cref="BeginFrame"/>.</summary>
+    public static void EndFeed()
+    {
+        if (Typed.Length > 0)
+        {
+            typedThisFrame = Typed.ToString();
+        }
+    }
+
+    public static void SetKey(Key key, bool down)
+    {
+        var i = Slot(key);
+        if (i < 0 || Held[i] == down)
+        {
+            return;
+        }
+        Held[i] = down;
+        (down ? Pressed : Released)[i] = true;
+    }
+
+    public static void SetMouseButton(MouseButton button, bool down)
+    {
+        var i = (int)button;
+        if (MouseHeld[i] == down)
+        {
+            return;
+        }
+        MouseHeld[i] = down;
+        (down ? MousePressed : MouseReleased)[i] = true;
+    }
+
+    public static void SetMousePosition(Vector2 position) => MousePosition = position;
+
+    public static void AddMouseDelta(Vector2 delta) => MouseDelta += delta;
+
+    public static void AddWheel(float steps) => WheelDelta += steps;
+
+    public static void AddText(string text) => Typed.Append(text);
+
+    public static void AddCharacter(char character) => Typed.Append(character);
+
+    /// <summary>Releases everything held, as when the window loses focus.</summary>
+    public static void ReleaseAll()
+    {
+        for (var i = 0; i < KeySlots; i++)
+        {
+            if (Held[i])
+            {
+                Held[i] = false;
+                Released[i] = true;
+            }
+        }
+        for (var i = 0; i < 3; i++)
+        {
+            if (MouseHeld[i])
+            {
+                MouseHeld[i] = false;
+                MouseReleased[i] = true;
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        Array.Clear(Held);
+        Array.Clear(MouseHeld);
+        BeginFrame();
+        typedThisFrame = "";
+        MousePosition = Vector2.Zero;
+        CursorLocked = false;
+    }
+
+    private static int Slot(Key key) => (int)key is var i && i > 0 && i < KeySlots ? i : -1;
+}

@@ -1,0 +1,174 @@
+using Vantage.Engine.Services;
+
+namespace Vantage.Engine.Scenes;
+
+/// <summary>The build order of scenes and switching between them at the end of a frame.</summary>
+public static class SceneManager
+{
+    private static readonly List<SceneDefinition> BuildOrder = [];
+    private static readonly List<AsyncOperation> Loads = [];
+    private static Scene active = Scene.None;
+    private static (SceneDefinition Scene, int Index)? pendingLoad;
+
+    /// <summary>Raised once a scene's objects exist and have woken.</summary>
+    public static event Action<Scene>? activeSceneChanged;
+
+    public static int sceneCountInBuildSettings => BuildOrder.Count;
+
+    public static void SetBuildOrder(params SceneDefinition[] scenes)
+    {
+        BuildOrder.Clear();
+        BuildOrder.AddRange(scenes);
+    }
+
+    public static Scene GetActiveScene() => active;
+
+    public static void LoadScene(string name)
+    {
+        if (Resolve(name) is { } found)
+        {
+            pendingLoad = found;
+        }
+    }
+
+    public static void LoadScene(int buildIndex)
+    {
+        if (Resolve(buildIndex) is { } found)
+        {
+            pendingLoad = found;
+        }
+    }
+
+    public static AsyncOperation LoadSceneAsync(string name) => StartLoad(Resolve(name));
+
+    public static AsyncOperation LoadSceneAsync(int buildIndex) => StartLoad(Resolve(buildIndex));
+
+    /// <summary>Builds a scene at once, outside the frame loop; hosts use it for the first scene.</summary>
+    public static void LoadSceneNow(int buildIndex)
+    {
+        if (Resolve(buildIndex) is { } found)
+        {
+            Switch(found.Scene, found.Index);
+        }
+    }
+
+    internal static bool HasPendingWork => pendingLoad is not null || Loads.Count > 0;
+
+    internal static void ProcessPendingSwitch()
+    {
+        if (pendingLoad is { } load)
+        {
+            pendingLoad = null;
+            Switch(load.Scene, load.Index);
+            return;
+        }
+        for (var i = 0; i < Loads.Count; i++)
+        {
+            var operation = Loads[i];
+            if (operation.Preparation is null && !operation.IsPrepared)
+            {
+                operation.ReportPrepared(1f);
+                continue;
+            }
+            if (operation.Preparation is { IsCompleted: true } task)
+            {
+                if (task.IsFaulted && task.Exception is { } failure)
+                {
+                    DebugLog.Exception(failure.GetBaseException(), $"preparing scene {operation.Scene.Name}");
+                }
+                operation.Preparation = null;
+                operation.ReportPrepared(1f);
+                continue;
+            }
+            if (operation.IsPrepared && operation.allowSceneActivation)
+            {
+                Loads.RemoveAt(i);
+                Switch(operation.Scene, operation.BuildIndex);
+                operation.Complete();
+                return;
+            }
+        }
+    }
+
+    internal static void Reset()
+    {
+        Loads.Clear();
+        pendingLoad = null;
+        active = Scene.None;
+        activeSceneChanged = null;
+    }
+
+    private static AsyncOperation StartLoad((SceneDefinition Scene, int Index)? target)
+    {
+        if (target is not { } found)
+        {
+            var failed = new AsyncOperation(new SceneDefinition("", static () => { }), -1);
+            failed.Complete();
+            return failed;
+        }
+        var operation = new AsyncOperation(found.Scene, found.Index);
+        if (found.Scene.Prepare is { } prepare)
+        {
+            var progress = new Progress(operation);
+            operation.Preparation = Task.Run(() => prepare(progress));
+        }
+        Loads.Add(operation);
+        return operation;
+    }
+
+    private static void Switch(SceneDefinition definition, int buildIndex)
+    {
+        foreach (var sceneObject in World.Objects.ToArray())
+        {
+            if (!sceneObject.IsDestroyed && sceneObject.Transform.Parent is null && !sceneObject.KeptAcrossLoads)
+            {
+                sceneObject.DestroyNow();
+            }
+        }
+        World.Compact();
+        active = new Scene(definition.Name, buildIndex);
+        World.BeginBatch();
+        try
+        {
+            definition.Build();
+        }
+        catch (Exception e)
+        {
+            DebugLog.Exception(e, $"building scene {definition.Name}");
+        }
+        finally
+        {
+            World.EndBatch();
+        }
+        DebugLog.Log($"scene: {definition.Name} is active (build index {buildIndex})");
+        activeSceneChanged?.Invoke(active);
+    }
+
+    private static (SceneDefinition Scene, int Index)? Resolve(string name)
+    {
+        for (var i = 0; i < BuildOrder.Count; i++)
+        {
+            if (BuildOrder[i].Name == name)
+            {
+                return (BuildOrder[i], i);
+            }
+        }
+        DebugLog.Log($"scene: no scene named {name} in the build order");
+        return null;
+    }
+
+    private static (SceneDefinition Scene, int Index)? Resolve(int buildIndex)
+    {
+        if (buildIndex >= 0 && buildIndex < BuildOrder.Count)
+        {
+            return (BuildOrder[buildIndex], buildIndex);
+        }
+        DebugLog.Log($"scene: no scene at build index {buildIndex}");
+        return null;
+    }
+
+    private sealed class Progress(AsyncOperation operation) : IProgress<float>
+    {
+        public void Report(float value) => operation.ReportPrepared(Math.Min(value, 0.999f));
+    }
+}

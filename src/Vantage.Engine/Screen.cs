@@ -1,0 +1,32 @@
+namespace Vantage.Engine;
+
+/// <summary>The drawing surface in pixels and the 1280x720 reference the interface is laid out for.</summary>
+public static class Screen
+{
+    public const int ReferenceWidth = 1280;
+    public const int ReferenceHeight = 720;
+
+    public static int width { get; private set; } = ReferenceWidth;
+
+    public static int height { get; private set; } = ReferenceHeight;
+
+    /// <summary>Pixels per reference unit: the 1280x720 layout scaled to fit inside the window.</summary>
+    public static float UiScale => MathF.Min(width / (float)ReferenceWidth, height / (float)ReferenceHeight);
+
+    /// <summary>The whole window in reference units: at least 1280x720, wider or taller when the window's shape differs.</summary>
+    public static System.Numerics.Vector2 CanvasSize => new(width / UiScale, height / UiScale);
+
+    /// <summary>Where the 1280x720 reference box sits, centred in the window, in pixels.</summary>
+    public static System.Numerics.Vector2 UiOffset =>
+        new((width - ReferenceWidth * UiScale) / 2f, (height - ReferenceHeight * UiScale) / 2f);
+
+    public static System.Numerics.Vector2 ReferenceToScreen(System.Numerics.Vector2 reference) => UiOffset + reference * UiScale;
+
+    public static System.Numerics.Vector2 ScreenToReference(System.Numerics.Vector2 screen) => (screen - UiOffset) / UiScale;
+
+    public static void SetSize(int pixelsWide, int pixelsHigh)
+    {
+        width = Math.Max(1, pixelsWide);
+        height = Math.Max(1, pixelsHigh);
+    }
+}

@@ -1,0 +1,169 @@
+using System.Collections;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+
+namespace Vantage.Engine.Timing;
+
+/// <summary>Resumable routines of every component, advanced once per frame.</summary>
+internal static class Routines
+{
+    private static readonly List<Coroutine> Running = [];
+    private static readonly List<Coroutine> EndOfFrame = [];
+
+    public static Coroutine Start(Component owner, IEnumerator routine)
+    {
+        var coroutine = new Coroutine(owner, routine) { Root = routine };
+        if (owner.destroyed || !owner.SceneObject.ActiveInHierarchy)
+        {
+            DebugLog.Log($"routine not started: {owner} is inactive");
+            coroutine.IsDone = true;
+            return coroutine;
+        }
+        Running.Add(coroutine);
+        Advance(coroutine);
+        return coroutine;
+    }
+
+    public static void Stop(Component owner, Coroutine? coroutine)
+    {
+        if (coroutine is not null && coroutine.Owner == owner)
+        {
+            Finish(coroutine);
+        }
+    }
+
+    public static void Stop(Component owner, IEnumerator routine)
+    {
+        foreach (var coroutine in Running)
+        {
+            if (coroutine.Owner == owner && coroutine.Root == routine)
+            {
+                Finish(coroutine);
+            }
+        }
+    }
+
+    public static void StopAll(Component owner)
+    {
+        foreach (var coroutine in Running)
+        {
+            if (coroutine.Owner == owner)
+            {
+                Finish(coroutine);
+            }
+        }
+    }
+
+    /// <summary>Resumes every routine whose wait is over; routines started during the pass wait for the next.</summary>
+    public static void RunDue()
+    {
+        var count = Running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var coroutine = Running[i];
+            if (!coroutine.IsDone && IsDue(coroutine))
+            {
+                Advance(coroutine);
+            }
+        }
+        Running.RemoveAll(static c => c.IsDone);
+    }
+
+    public static void RunEndOfFrame()
+    {
+        if (EndOfFrame.Count == 0)
+        {
+            return;
+        }
+        var waiting = EndOfFrame.ToArray();
+        EndOfFrame.Clear();
+        foreach (var coroutine in waiting)
+        {
+            if (!coroutine.IsDone)
+            {
+                Advance(coroutine);
+            }
+        }
+        Running.RemoveAll(static c => c.IsDone);
+    }
+
+    public static void Clear()
+    {
+        Running.Clear();
+        EndOfFrame.Clear();
+    }
+
+    private static bool IsDue(Coroutine coroutine) => coroutine.Waiting switch
+    {
+        Coroutine.WaitKind.NextFrame => Time.frameCount > coroutine.YieldFrame,
+        Coroutine.WaitKind.Seconds => Time.frameCount > coroutine.YieldFrame && Time.timeAsDouble >= coroutine.ResumeAt,
+        Coroutine.WaitKind.Routine => coroutine.WaitingFor is null || coroutine.WaitingFor.IsDone,
+        _ => false,
+    };
+
+    private static void Advance(Coroutine coroutine)
+    {
+        while (coroutine.Frames.Count > 0)
+        {
+            var frame = coroutine.Frames.Peek();
+            bool moved;
+            try
+            {
+                moved = frame.MoveNext();
+            }
+            catch (Exception e)
+            {
+                DebugLog.Exception(e, $"routine of {coroutine.Owner}");
+                Finish(coroutine);
+                return;
+            }
+            if (coroutine.IsDone)
+            {
+                return;
+            }
+            if (!moved)
+            {
+                coroutine.Frames.Pop();
+                continue;
+            }
+            if (frame.Current is IEnumerator nested)
+            {
+                coroutine.Frames.Push(nested);
+                continue;
+            }
+            Park(coroutine, frame.Current);
+            return;
+        }
+        Finish(coroutine);
+    }
+
+    private static void Park(Coroutine coroutine, object? instruction)
+    {
+        coroutine.YieldFrame = Time.frameCount;
+        coroutine.WaitingFor = null;
+        switch (instruction)
+        {
+            case WaitForSeconds wait:
+                coroutine.Waiting = Coroutine.WaitKind.Seconds;
+                coroutine.ResumeAt = Time.timeAsDouble + wait.Seconds;
+                break;
+            case WaitForEndOfFrame:
+                coroutine.Waiting = Coroutine.WaitKind.EndOfFrame;
+                EndOfFrame.Add(coroutine);
+                break;
+            case Coroutine other when !other.IsDone:
+                coroutine.Waiting = Coroutine.WaitKind.Routine;
+                coroutine.WaitingFor = other;
+                break;
+            default:
+                coroutine.Waiting = Coroutine.WaitKind.NextFrame;
+                break;
+        }
+    }
+
+    private static void Finish(Coroutine coroutine)
+    {
+        coroutine.IsDone = true;
+        coroutine.Frames.Clear();
+    }
+}
