@@ -1,0 +1,9 @@
+namespace Vantage.Engine.Hosting;
+
+public enum KeyAction
+{
+    /// <summary>Down for one frame, up the next.</summary>
+    Press,
+    Down,
+    Up,
+}

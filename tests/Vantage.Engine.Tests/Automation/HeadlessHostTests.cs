@@ -1,0 +1,40 @@
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Xunit;
+
+namespace Vantage.Engine.Tests.Automation;
+
+public class HeadlessHostTests
+{
+    [Fact]
+    public void Run_LoadsTheFirstScene_SeedsTheRandomSource_AndRunsOnTheSimulatedClockUntilTheGameQuits()
+    {
+        using var fixture = new AutomationFixture(
+            new SceneDefinition("StartUp", static () => { }),
+            new SceneDefinition("Menus", static () => new SceneObject("Quitter").AddComponent<QuitAfterFrames>()));
+        Screen.SetSize(300, 200);
+        HostServices.IsHeadless = false;
+
+        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true) { Seed = 99, HeadlessStep = 0.25 }, firstScene: 1);
+
+        Assert.Equal("Menus", SceneManager.GetActiveScene().name);
+        Assert.True(HostServices.IsHeadless);
+        Assert.Equal((Screen.ReferenceWidth, Screen.ReferenceHeight), (Screen.width, Screen.height));
+        Assert.Equal((float)new Random(99).NextDouble(), GameRandom.value);
+        Assert.Equal(7, host.Run());
+        Assert.Equal(5, host.FrameCount);
+        Assert.Equal(1.25, HostServices.RealSeconds());
+    }
+
+    [Fact]
+    public void OpeningALink_IsRecordedInsteadOfStartingABrowser()
+    {
+        using var fixture = new AutomationFixture(new SceneDefinition("StartUp", static () => { }));
+        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true));
+
+        Assert.True(Application.OpenURL("https://example.com/store"));
+
+        Assert.Equal([new Uri("https://example.com/store")], host.OpenedLinks);
+    }
+}
