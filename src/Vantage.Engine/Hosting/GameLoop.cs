@@ -29,6 +29,7 @@ public static class GameLoop
     {
         Time.BeginFrame(realSeconds);
         RunPhysics();
+        EventSystem.Process();
         RunStartPass();
         RunPass(World.Updaters, static c => c.Update(), "Update");
         DelayedCalls.RunDue();
