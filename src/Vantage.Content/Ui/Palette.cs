@@ -1,0 +1,20 @@
+using Vantage.Engine;
+
+namespace Vantage.Content.Ui;
+
+/// <summary>The interface's colours: night blues with a brass accent.</summary>
+public static class Palette
+{
+    public static readonly Color Night = Color.FromBytes(12, 18, 28);
+    public static readonly Color Panel = Color.FromBytes(18, 28, 42, 230);
+    public static readonly Color PanelLight = Color.FromBytes(30, 44, 62, 240);
+    public static readonly Color Bar = Color.FromBytes(8, 12, 20, 215);
+    public static readonly Color Accent = Color.FromBytes(232, 163, 61);
+    public static readonly Color AccentDark = Color.FromBytes(150, 98, 28);
+    public static readonly Color Text = Color.FromBytes(236, 240, 245);
+    public static readonly Color TextDim = Color.FromBytes(150, 164, 182);
+    public static readonly Color Danger = Color.FromBytes(214, 66, 58);
+    public static readonly Color Good = Color.FromBytes(92, 190, 110);
+    public static readonly Color Coin = Color.FromBytes(246, 199, 70);
+    public static readonly Color Track = Color.FromBytes(255, 255, 255, 40);
+}

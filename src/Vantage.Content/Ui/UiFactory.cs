@@ -1,0 +1,88 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
+
+namespace Vantage.Content.Ui;
+
+/// <summary>Small builders for interface objects; each returns the component so a caller can place its rect.</summary>
+public static class UiFactory
+{
+    public static Canvas Canvas(string name, int sortingOrder)
+    {
+        var canvas = new SceneObject(name).AddComponent<Canvas>();
+        canvas.sortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty laid-out object that fills its parent: a screen or a group.</summary>
+    public static RectTransform Group(Transform parent, string name)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.Stretch();
+        return rect;
+    }
+
+    public static Image Panel(Transform parent, string name, Color color, float cornerRadius = 0f)
+    {
+        var image = new SceneObject(name, parent).AddComponent<Image>();
+        image.color = color;
+        image.cornerRadius = cornerRadius;
+        image.rectTransform.Stretch();
+        return image;
+    }
+
+    public static Image Picture(Transform parent, string name, Sprite? sprite, Color color)
+    {
+        var image = new SceneObject(name, parent).AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
+    {
+        var label = new SceneObject(name, parent).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = alignment;
+        label.bold = bold;
+        label.rectTransform.Stretch();
+        return label;
+    }
+
+    /// <summary>A rounded button with a centred caption; the object carries the control's name.</summary>
+    public static Button Button(Transform parent, string name, string caption, Action onClick, Color? fill = null, float captionSize = 26f)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        var background = sceneObject.AddComponent<Image>();
+        background.sprite = ProceduralSprites.RoundedRectangle;
+        background.type = ImageType.Sliced;
+        background.color = fill ?? Palette.Accent;
+        var button = sceneObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        button.onClick.AddListener(onClick);
+        var text = Label(sceneObject.Transform, "Caption", caption, captionSize, fill is null ? Palette.Night : Palette.Text, TextAnchor.MiddleCenter, bold: true);
+        text.rectTransform.Stretch(8f, 4f, 8f, 4f);
+        return button;
+    }
+
+    /// <summary>A radial ring centred at an offset from its parent's centre that fills with progress, with a percent text in it.</summary>
+    public static (Image Ring, Text Percent) ProgressRing(Transform parent, string ringName, string textName, float diameter, Vector2 centre)
+    {
+        var middle = new Vector2(0.5f, 0.5f);
+        var size = new Vector2(diameter, diameter);
+        Picture(parent, ringName + "Track", ProceduralSprites.Ring, Palette.Track).rectTransform.Place(middle, centre, size);
+        var ring = Picture(parent, ringName, ProceduralSprites.Ring, Palette.Accent);
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = (int)Origin360.Top;
+        ring.fillAmount = 0f;
+        ring.rectTransform.Place(middle, centre, size);
+        var percent = Label(parent, textName, "", diameter * 0.22f, Palette.Text, TextAnchor.MiddleCenter, bold: true);
+        percent.rectTransform.Place(middle, centre, new Vector2(diameter, diameter * 0.3f));
+        return (ring, percent);
+    }
+}
