@@ -7,6 +7,7 @@ internal static class World
 {
     private static long nextIndex;
     private static int batchDepth;
+    private static int batchStart;
     private static bool needsCompaction;
 
     public static readonly List<SceneObject> Objects = [];
@@ -50,8 +51,18 @@ internal static class World
     public static void MarkForCompaction() => needsCompaction = true;
 
     /// <summary>Objects built between Begin and End get their Awake and OnEnable together at the end, as a loaded scene does.</summary>
-    public static void BeginBatch() => batchDepth++;
+    public static void BeginBatch()
+    {
+        if (batchDepth++ == 0)
+        {
+            batchStart = PendingAwake.Count;
+        }
+    }
 
+    /// <summary>
+    /// Wakes only what this batch queued: a batch begun inside an Awake of the wake-up below (a template instantiated
+    /// in Awake) must not wake the rest of the outer batch, nor re-enable the component whose Awake is still running.
+    /// </summary>
     public static void EndBatch()
     {
         if (--batchDepth > 0)
@@ -59,7 +70,8 @@ internal static class World
             return;
         }
         batchDepth = 0;
-        for (var i = 0; i < PendingAwake.Count; i++)
+        var start = batchStart;
+        for (var i = start; i < PendingAwake.Count; i++)
         {
             var component = PendingAwake[i];
             component.awakeQueued = false;
@@ -68,7 +80,7 @@ internal static class World
                 Lifecycle.AwakeAndEnable(component);
             }
         }
-        PendingAwake.Clear();
+        PendingAwake.RemoveRange(start, PendingAwake.Count - start);
     }
 
     public static void QueueAwake(Component component)
@@ -120,6 +132,7 @@ internal static class World
         DelayedCalls.Clear();
         Routines.Clear();
         batchDepth = 0;
+        batchStart = 0;
         nextIndex = 0;
     }
 }

@@ -1,0 +1,35 @@
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Scenes;
+
+namespace Vantage.Engine.Tests.Scenes.Fixtures;
+
+/// <summary>Short ways to build objects and run frames in tests.</summary>
+public static class Stage
+{
+    public const double Step = 1d / 30d;
+
+    public static void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            GameLoop.Frame(Step, null);
+        }
+    }
+
+    /// <summary>An object with a recorder; an inactive one is made inactive before the recorder is added.</summary>
+    public static Recorder Spawn(string name, bool active = true, Transform? parent = null)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        sceneObject.SetActive(active);
+        return sceneObject.AddComponent<Recorder>();
+    }
+
+    /// <summary>Loads a one-scene build order named "A" built by the action.</summary>
+    public static void Scene(Action build)
+    {
+        SceneManager.SetBuildOrder(new SceneDefinition("A", build));
+        SceneManager.LoadSceneNow(0);
+    }
+
+    public static void Mark(string text) => MomentLog.Add(text);
+}
