@@ -1,0 +1,39 @@
+using Vantage.Engine.Scenes;
+
+namespace Vantage.Engine.Audio;
+
+/// <summary>The ears of the scene, usually on the main camera; also the master volume and pause of all sound.</summary>
+public sealed class AudioListener : Component
+{
+    private static readonly List<AudioListener> Enabled = [];
+    private static bool paused;
+
+    /// <summary>Master volume from 0 to 1.</summary>
+    public static float volume
+    {
+        get;
+        set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    } = 1f;
+
+    /// <summary>Holds every sound where it is until cleared; sounds started meanwhile wait too.</summary>
+    public static bool pause
+    {
+        get => paused;
+        set
+        {
+            if (paused == value)
+            {
+                return;
+            }
+            paused = value;
+            Audio.ApplyListenerPause(value);
+        }
+    }
+
+    /// <summary>The first enabled listener, or null when the scene has none.</summary>
+    public static AudioListener? current => Enabled.Count > 0 ? Enabled[0] : null;
+
+    protected internal override void OnEnable() => Enabled.Add(this);
+
+    protected internal override void OnDisable() => Enabled.Remove(this);
+}

@@ -1,0 +1,151 @@
+using System.Numerics;
+
+namespace Vantage.Engine.Rendering;
+
+/// <summary>
+/// Triangles in memory, counter-clockwise when seen from their front. Texture coordinates put (0, 0) at the top-left
+/// of a texture, since <see cref="Texture2D"/> rows run from the top. The host uploads a mesh on first use and again
+/// whenever <see cref="Version"/> changes; edit the arrays in place, then call <see cref="Apply"/>.
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name = "mesh") => this.name = name;
+
+    public string name { get; set; }
+
+    public Vector3[] vertices
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    } = [];
+
+    /// <summary>One unit normal per vertex; empty until set or recalculated.</summary>
+    public Vector3[] normals
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    } = [];
+
+    public Vector2[] uv
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    } = [];
+
+    /// <summary>Per-vertex colours multiplied into the material's; null means white.</summary>
+    public Color[]? colors
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Vertex indices, three per triangle.</summary>
+    public int[] triangles
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    } = [];
+
+    public int vertexCount => vertices.Length;
+
+    public Bounds bounds { get; private set; }
+
+    public int Version { get; private set; }
+
+    /// <summary>Marks the arrays as changed: bounds are measured again and the host re-uploads.</summary>
+    public void Apply()
+    {
+        Version++;
+        RecalculateBounds();
+    }
+
+    public void RecalculateBounds()
+    {
+        if (vertices.Length == 0)
+        {
+            bounds = default;
+            return;
+        }
+        var min = vertices[0];
+        var max = vertices[0];
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        bounds = Bounds.FromMinMax(min, max);
+    }
+
+    /// <summary>Smooth normals from the triangles, each face weighted by its area.</summary>
+    public void RecalculateNormals()
+    {
+        var result = new Vector3[vertices.Length];
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            var face = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            result[a] += face;
+            result[b] += face;
+            result[c] += face;
+        }
+        for (var i = 0; i < result.Length; i++)
+        {
+            result[i] = result[i].LengthSquared() > 0f ? Vector3.Normalize(result[i]) : Vector3.UnitY;
+        }
+        normals = result;
+    }
+
+    /// <summary>Checks that the arrays agree; the host skips a mesh that fails.</summary>
+    public bool IsValid(out string problem)
+    {
+        problem = "";
+        if (triangles.Length % 3 != 0)
+        {
+            problem = "triangle indices are not a multiple of three";
+        }
+        else if (normals.Length != 0 && normals.Length != vertices.Length)
+        {
+            problem = "normals and vertices differ in count";
+        }
+        else if (uv.Length != 0 && uv.Length != vertices.Length)
+        {
+            problem = "uv and vertices differ in count";
+        }
+        else if (colors is not null && colors.Length != vertices.Length)
+        {
+            problem = "colours and vertices differ in count";
+        }
+        else
+        {
+            for (var i = 0; i < triangles.Length; i++)
+            {
+                if ((uint)triangles[i] >= (uint)vertices.Length)
+                {
+                    problem = $"triangle index {triangles[i]} is outside the vertices";
+                    break;
+                }
+            }
+        }
+        return problem.Length == 0;
+    }
+}
