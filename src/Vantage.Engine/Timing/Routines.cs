@@ -135,6 +135,20 @@ internal static class Routines
             return;
         }
         Finish(coroutine);
+        ResumeWaiters(coroutine);
+    }
+
+    /// <summary>A routine that yielded this one goes on at once, as it would after a nested IEnumerator.</summary>
+    private static void ResumeWaiters(Coroutine finished)
+    {
+        for (var i = 0; i < Running.Count; i++)
+        {
+            var waiter = Running[i];
+            if (!waiter.IsDone && waiter.Waiting == Coroutine.WaitKind.Routine && waiter.WaitingFor == finished)
+            {
+                Advance(waiter);
+            }
+        }
     }
 
     private static void Park(Coroutine coroutine, object? instruction)

@@ -17,4 +17,7 @@ public static class MomentLog
 
     /// <summary>The log without FixedUpdate, LateUpdate and OnGUI, which every frame repeats.</summary>
     public static List<string> Lifecycle() => Except("FixedUpdate", "LateUpdate", "OnGUI");
+
+    /// <summary>The log without waking and per-frame moments: what calls, routines and destruction added.</summary>
+    public static List<string> Calls() => Except("Awake", "OnEnable", "Start", "Update", "FixedUpdate", "LateUpdate", "OnGUI");
 }

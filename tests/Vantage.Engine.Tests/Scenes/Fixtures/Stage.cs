@@ -1,5 +1,6 @@
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Timing;
 
 namespace Vantage.Engine.Tests.Scenes.Fixtures;
 
@@ -14,6 +15,20 @@ public static class Stage
         {
             GameLoop.Frame(Step, null);
         }
+    }
+
+    /// <summary>Runs frames until the log has the line; the frame number it came in, or -1 if it did not within the limit.</summary>
+    public static int FramesUntil(string line, int limit)
+    {
+        for (var i = 0; i < limit; i++)
+        {
+            GameLoop.Frame(Step, null);
+            if (MomentLog.Lines.Contains(line))
+            {
+                return Time.frameCount;
+            }
+        }
+        return -1;
     }
 
     /// <summary>An object with a recorder; an inactive one is made inactive before the recorder is added.</summary>
