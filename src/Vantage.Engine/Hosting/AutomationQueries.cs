@@ -1,21 +1,20 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
 
 namespace Vantage.Engine.Hosting;
 
 /// <summary>What automation reads from the interface and the store: the one place that knows those layers' calls.</summary>
 internal static class AutomationQueries
 {
-    // TODO: UiQueries.TryGetScreenCentre once the UI layer is in
-    public static bool TryGetScreenCentre(SceneObject control, out Vector2 centre)
-    {
-        centre = default;
-        return false;
-    }
+    public static bool TryGetScreenCentre(SceneObject control, out Vector2 centre) => UiQueries.TryGetScreenCentre(control, out centre);
 
-    // TODO: UiQueries.ActiveTexts once the UI layer is in
-    public static IEnumerable<(string ObjectName, string Text)> ActiveTexts() =>
-        throw new NotSupportedException("the interface layer is not available yet");
+    public static IEnumerable<(string ObjectName, string Text)> ActiveTexts()
+    {
+        var texts = new List<Text>();
+        UiQueries.ActiveTexts(texts);
+        return texts.Select(static t => (t.Name, t.text));
+    }
 
     // TODO: PlayerPrefs.Snapshot once the store is in
     public static IReadOnlyList<KeyValuePair<string, string>> StoredPrefs() =>
