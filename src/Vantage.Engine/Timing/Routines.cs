@@ -8,7 +8,8 @@ namespace Vantage.Engine.Timing;
 internal static class Routines
 {
     private static readonly List<Coroutine> Running = [];
-    private static readonly List<Coroutine> EndOfFrame = [];
+    private static List<Coroutine> endOfFrame = [];
+    private static List<Coroutine> endOfFrameRunning = [];
 
     public static Coroutine Start(Component owner, IEnumerator routine)
     {
@@ -71,26 +72,29 @@ internal static class Routines
 
     public static void RunEndOfFrame()
     {
-        if (EndOfFrame.Count == 0)
+        if (endOfFrame.Count == 0)
         {
             return;
         }
-        var waiting = EndOfFrame.ToArray();
-        EndOfFrame.Clear();
-        foreach (var coroutine in waiting)
+        // swapped, not copied, so the pass allocates nothing; routines that wait again join the fresh list
+        (endOfFrame, endOfFrameRunning) = (endOfFrameRunning, endOfFrame);
+        for (var i = 0; i < endOfFrameRunning.Count; i++)
         {
+            var coroutine = endOfFrameRunning[i];
             if (!coroutine.IsDone)
             {
                 Advance(coroutine);
             }
         }
+        endOfFrameRunning.Clear();
         Running.RemoveAll(static c => c.IsDone);
     }
 
     public static void Clear()
     {
         Running.Clear();
-        EndOfFrame.Clear();
+        endOfFrame.Clear();
+        endOfFrameRunning.Clear();
     }
 
     private static bool IsDue(Coroutine coroutine) => coroutine.Waiting switch
@@ -163,7 +167,7 @@ internal static class Routines
                 break;
             case WaitForEndOfFrame:
                 coroutine.Waiting = Coroutine.WaitKind.EndOfFrame;
-                EndOfFrame.Add(coroutine);
+                endOfFrame.Add(coroutine);
                 break;
             case Coroutine other when !other.IsDone:
                 coroutine.Waiting = Coroutine.WaitKind.Routine;

@@ -1,0 +1,10 @@
+namespace Vantage.Engine.Tests.Hosting.Fixtures;
+
+public enum TickerKind
+{
+    Plain,
+    Repeating,
+    EveryFrame,
+    Paced,
+    Label,
+}
