@@ -10,11 +10,11 @@ internal sealed class ComponentTypeInfo
 
     private ComponentTypeInfo(Type type)
     {
-        HasUpdate = Overrides(type, nameof(Component.Update));
-        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate));
-        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate));
-        HasOnGUI = Overrides(type, nameof(Component.OnGUI));
-        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter));
+        HasUpdate = Overrides(type, nameof(Component.Update), Type.EmptyTypes);
+        HasLateUpdate = Overrides(type, nameof(Component.LateUpdate), Type.EmptyTypes);
+        HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate), Type.EmptyTypes);
+        HasOnGUI = Overrides(type, nameof(Component.OnGUI), Type.EmptyTypes);
+        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Physics.Collider)]);
     }
 
     public bool HasUpdate { get; }
@@ -25,9 +25,10 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo For(Type type) => Cache.GetOrAdd(type, static t => new ComponentTypeInfo(t));
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Looked up by signature: a component's own overload of a moment's name must not make the lookup ambiguous.</summary>
+    private static bool Overrides(Type type, string name, Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

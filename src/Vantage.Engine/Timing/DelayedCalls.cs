@@ -63,7 +63,17 @@ internal static class DelayedCalls
 
     public static void ScheduleDestroy(SceneObject target, float seconds) => Destroys.Add((target, Time.timeAsDouble + seconds));
 
-    public static void CancelDestroy(SceneObject target) => Destroys.RemoveAll(d => d.Target == target);
+    /// <summary>A loop rather than RemoveAll with a capturing lambda: every destroyed object passes here.</summary>
+    public static void CancelDestroy(SceneObject target)
+    {
+        for (var i = Destroys.Count - 1; i >= 0; i--)
+        {
+            if (Destroys[i].Target == target)
+            {
+                Destroys.RemoveAt(i);
+            }
+        }
+    }
 
     /// <summary>Runs the calls that are due, earliest first; a call scheduled during the pass waits for the next.</summary>
     public static void RunDue()

@@ -311,6 +311,16 @@ public sealed class LifecycleTests : EngineTest
         Assert.Equal(seen, made!.LabelSeenInAwake);
     }
 
+    [Fact]
+    public void A_component_with_overloads_named_like_moments_still_gets_its_moments()
+    {
+        var updater = new SceneObject("O").AddComponent<OverloadedUpdater>();
+
+        Frames(3);
+
+        Assert.Equal(3, updater.Updates);
+    }
+
     private static IEnumerator Ticking(Recorder owner)
     {
         while (true)
