@@ -5,6 +5,9 @@ namespace Vantage.Engine.UI;
 /// <summary>A sprite, or a plain coloured rectangle when there is none, drawn over its rect.</summary>
 public sealed class Image : Graphic
 {
+    /// <summary>Room a radial fan needs: centre, start, four corners, end.</summary>
+    public const int RadialPointsMax = 7;
+
     private float fill = 1f;
 
     public Sprite? sprite { get; set; }
@@ -79,6 +82,67 @@ public sealed class Image : Graphic
         return fillOrigin == (int)OriginVertical.Top
             ? (new Rect(rect.x, rect.y, rect.width, height), new Rect(0f, 0f, 1f, amount))
             : (new Rect(rect.x, rect.yMax - height, rect.width, height), new Rect(0f, 1f - amount, 1f, amount));
+    }
+
+    /// <summary>
+    /// For a radial fill, the filled sector of the rect as a fan: the centre first, then points along the rect's edge
+    /// from the origin round to the fill's end, corners included. Returns how many points were written (0 when empty);
+    /// the span needs room for <see cref="RadialPointsMax"/>.
+    /// </summary>
+    public int RadialPolygon(Rect rect, Span<Vector2> points)
+    {
+        if (fill <= 0f || rect.width <= 0f || rect.height <= 0f)
+        {
+            return 0;
+        }
+        var centre = rect.center;
+        var half = new Vector2(rect.width / 2f, rect.height / 2f);
+        // y grows downwards, so growing angles turn clockwise on screen
+        var start = (fillOrigin & 3) switch
+        {
+            (int)Origin360.Right => 0f,
+            (int)Origin360.Bottom => MathF.PI / 2f,
+            (int)Origin360.Left => MathF.PI,
+            _ => -MathF.PI / 2f,
+        };
+        var turn = fillClockwise ? 1f : -1f;
+        var sweep = fill * MathF.Tau;
+        Span<float> along = stackalloc float[4];
+        var corners = 0;
+        foreach (var corner in (ReadOnlySpan<Vector2>)[new(1f, 1f), new(-1f, 1f), new(-1f, -1f), new(1f, -1f)])
+        {
+            var angle = MathF.Atan2(corner.Y * half.Y, corner.X * half.X);
+            var distance = ((angle - start) * turn % MathF.Tau + MathF.Tau) % MathF.Tau;
+            // a corner right at either end is already the end point
+            if (distance > 1e-4f && distance < sweep - 1e-4f)
+            {
+                var at = corners++;
+                while (at > 0 && along[at - 1] > distance)
+                {
+                    along[at] = along[at - 1];
+                    at--;
+                }
+                along[at] = distance;
+            }
+        }
+        var count = 0;
+        points[count++] = centre;
+        points[count++] = EdgePoint(centre, half, start);
+        for (var i = 0; i < corners; i++)
+        {
+            points[count++] = EdgePoint(centre, half, start + along[i] * turn);
+        }
+        points[count++] = EdgePoint(centre, half, start + sweep * turn);
+        return count;
+    }
+
+    private static Vector2 EdgePoint(Vector2 centre, Vector2 half, float angle)
+    {
+        var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var reach = MathF.Min(
+            MathF.Abs(direction.X) > 1e-6f ? half.X / MathF.Abs(direction.X) : float.MaxValue,
+            MathF.Abs(direction.Y) > 1e-6f ? half.Y / MathF.Abs(direction.Y) : float.MaxValue);
+        return centre + direction * reach;
     }
 
     private Vector2 AnchorSpan()
