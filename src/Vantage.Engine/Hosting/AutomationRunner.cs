@@ -120,7 +120,7 @@ public sealed class AutomationRunner
     private StepProgress Advance(ScriptStep step) => step switch
     {
         WaitSceneStep wait => Until(SceneManager.GetActiveScene().name == wait.Scene, wait),
-        WaitObjectStep wait => Until(SceneObject.Find(wait.Name) is not null == wait.Active, wait),
+        WaitObjectStep wait => Until((SceneObject.Find(wait.Name) is not null) == wait.Active, wait),
         WaitSecondsStep wait => Until(Elapsed + ClockTolerance >= wait.Seconds, wait),
         WaitFramesStep wait => Until(stepFrames >= wait.Frames, wait),
         LoadSceneStep load => LoadScene(load),

@@ -34,7 +34,7 @@ internal static class ScriptParser
             "click" => ParseClick(tokens, ref reason),
             "key" => ParseKey(tokens, ref reason),
             "mouse" => ParseMouse(tokens, ref reason),
-            "wheel" => tokens.Length == 2 ? Number(tokens[1], ref reason) is { } steps ? new WheelStep((float)steps) : null : Usage("wheel STEPS", ref reason),
+            "wheel" => ParseWheel(tokens, ref reason),
             "type" => tokens.Length > 1 ? new TypeStep(Rest(content, 1)) : Usage("type TEXT", ref reason),
             "screenshot" => tokens.Length > 1 ? new ScreenshotStep(Rest(content, 1)) : Usage("screenshot PATH", ref reason),
             "dump" => ParseDump(tokens, content, ref reason),
@@ -132,6 +132,15 @@ internal static class ScriptParser
         return button is { } chosen
             ? new MouseButtonStep(chosen, tokens[1] == "down")
             : Fail($"'{tokens[2]}' is not a mouse button (left, right or middle)", ref reason);
+    }
+
+    private static ScriptStep? ParseWheel(string[] tokens, ref string reason)
+    {
+        if (tokens.Length != 2)
+        {
+            return Usage("wheel STEPS", ref reason);
+        }
+        return Number(tokens[1], ref reason) is { } steps ? new WheelStep((float)steps) : null;
     }
 
     private static ScriptStep? ParseDump(string[] tokens, string content, ref string reason)
