@@ -1,0 +1,42 @@
+namespace Vantage.Engine.Storage;
+
+/// <summary>The process-wide preference store the game reads and writes; in memory until a folder is opened.</summary>
+public static class PlayerPrefs
+{
+    private static PreferenceStore current = PreferenceStore.InMemory();
+
+    public static PreferenceStore Current => current;
+
+    public static void Open(string folder) => Replace(() => new PreferenceStore(folder));
+
+    public static void UseInMemory() => Replace(PreferenceStore.InMemory);
+
+    /// <summary>Closes the file; later calls go to an empty in-memory store rather than failing.</summary>
+    public static void Close() => UseInMemory();
+
+    public static int GetInt(string key) => current.GetInt(key);
+
+    public static void SetInt(string key, int value) => current.SetInt(key, value);
+
+    public static float GetFloat(string key) => current.GetFloat(key);
+
+    public static void SetFloat(string key, float value) => current.SetFloat(key, value);
+
+    public static string GetString(string key) => current.GetString(key);
+
+    public static void SetString(string key, string value) => current.SetString(key, value);
+
+    public static bool HasKey(string key) => current.HasKey(key);
+
+    public static void DeleteAll() => current.DeleteAll();
+
+    public static IReadOnlyList<KeyValuePair<string, string>> Snapshot() => current.Snapshot();
+
+    private static void Replace(Func<PreferenceStore> open)
+    {
+        // close first, so reopening the same folder never has two connections on one file
+        current.Dispose();
+        current = PreferenceStore.InMemory();
+        current = open();
+    }
+}
