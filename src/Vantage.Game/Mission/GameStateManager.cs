@@ -1,0 +1,262 @@
+using System.Collections;
+using Vantage.Engine.Audio;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Vantage.Engine.Timing;
+using Vantage.Engine.UI;
+using Vantage.Game.Progress;
+
+namespace Vantage.Game.Mission;
+
+/// <summary>
+/// The mission scene's controller. This half starts the mission: it freezes the scene until the level hands over,
+/// shows the objective over the cut scene, and starts play; and it serves the interface, the player's objects and
+/// cameras, the outline hint and the sound switches during play. The outcome half is in GameStateManager.Outcome.cs.
+/// </summary>
+public sealed partial class GameStateManager : Component
+{
+    private const int MissionFrameRate = 30;
+    private const string CivilianWarning = "You are not allowed to kill Civilians.";
+
+    private static readonly WaitForSeconds OutlineShown = new(4f);
+    private static readonly WaitForSeconds OutlineBlink = new(0.2f);
+    private static readonly WaitForSeconds OutlineRest = new(0.3f);
+
+    // class-level state lives for the whole run; only a new start of the game (or a test) resets it
+    public static GameStateManager? instance;
+    public static bool isGameRunning;
+    public static int rateScreenCounter = 1;
+    public static int adsCounter;
+
+    public AudioSource buttonAudioSource = null!;
+    public AudioSource bgMusicAudioSource = null!;
+    public GameData gameData = null!;
+    public SceneObject objectiveScreen = null!;
+    public SceneObject skipButton = null!;
+    public Text objectiveTextWithOutCutScene = null!;
+    public Text hintText = null!;
+    public bool isSkippedCutScene;
+    public LevelManager? currentActiveLevel;
+    public SceneObject pauseButton = null!;
+    public SceneObject timeBar = null!;
+    public SceneObject gameplayScreen = null!;
+    public SceneObject outlineButton = null!;
+    public bool outlineCheck;
+    public bool useTimeLimit;
+    public Text hintTextGameplay = null!;
+    public Text killingInfoText = null!;
+    public float seconds = 59f;
+    public float minutes;
+    public float secondsOfCurrentLevel = 59f;
+    public float minutesOfCurrentLevel;
+    public SceneObject? currentPlayer;
+    public List<SceneObject> currentPlayerObjects = [];
+    public List<SceneObject> currentPlayerCameras = [];
+    public AudioSource? source;
+
+    // the aim-sensitivity control of the settings panel joins here (field and its initialisation) once it exists
+    public Toggle ambientSound = null!;
+    public Toggle ambientMusic = null!;
+    public int levelCash;
+    public bool timeCheck;
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnEnable()
+    {
+        InitializeSettings();
+        isSkippedCutScene = false;
+    }
+
+    protected override void Start()
+    {
+        Application.targetFrameRate = MissionFrameRate;
+        timeCheck = false;
+        outlineCheck = false;
+        source = GetComponent<AudioSource>();
+        timeBar.SetActive(false);
+        pauseButton.SetActive(false);
+        gameplayScreen.SetActive(false);
+        hintTextGameplay.SceneObject.SetActive(false);
+        // frozen until the level hands over; that hand-over runs after this, on the level object's first frame
+        Time.timeScale = 0f;
+    }
+
+    /// <summary>
+    /// Called once by a level with an opening cut scene. The countdown starts from this controller's own start
+    /// values; the level's seconds, minutes and minimap setting are carried but not used.
+    /// </summary>
+    public void SetCurrentLevelObjective(int getLevelCash, bool getUseTime, float getSeconds, float getMinutes,
+        bool canSkipCutScene, float getSkipTime, bool useMap, LevelManager currentLevel, SceneObject? playerObj)
+    {
+        Time.timeScale = 1f;
+        levelCash = getLevelCash;
+        currentActiveLevel = currentLevel;
+        useTimeLimit = getUseTime;
+        seconds = secondsOfCurrentLevel;
+        minutes = minutesOfCurrentLevel;
+        currentPlayer = playerObj;
+        GetPlayerObjects(playerObj);
+        objectiveScreen.SetActive(true);
+        ShowObjectiveTexts();
+        // the level passes its must-watch setting here: a must-watch cut scene never offers the skip button
+        if (!canSkipCutScene)
+        {
+            Invoke(nameof(CutSceneCompleted), getSkipTime);
+        }
+    }
+
+    public void SkipCutScene()
+    {
+        skipButton.SetActive(false);
+        ShowObjectiveTexts();
+        Time.timeScale = 1f;
+    }
+
+    public void OkButton()
+    {
+        timeCheck = true;
+        isGameRunning = true;
+        timeBar.SetActive(useTimeLimit);
+        pauseButton.SetActive(true);
+        objectiveScreen.SetActive(false);
+        hintTextGameplay.SceneObject.SetActive(true);
+        hintTextGameplay.text = gameData.levelHints[PrefsManager.GetCurrentLevelOfStoryOne()];
+        gameplayScreen.SetActive(true);
+        Time.timeScale = 1f;
+        // the cut scene's own cameras are still on now; they must not come back when the kill camera ends
+        var cameras = RenderRegistry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            currentPlayerCameras.Remove(cameras[i].SceneObject);
+        }
+        SpawnPlayer();
+        currentActiveLevel?.CutSceneCompleted();
+    }
+
+    public void ShowGameplay() => gameplayScreen.SetActive(true);
+
+    public void HideGameplay() => gameplayScreen.SetActive(false);
+
+    public void ShowPlayerObjects() => SetAll(currentPlayerObjects, true);
+
+    public void HidePlayerObjects() => SetAll(currentPlayerObjects, false);
+
+    public void HidePlayerObjects(float delay) => Invoke(nameof(HidePlayerObjects), delay);
+
+    public void ShowPlayerCameras() => SetAll(currentPlayerCameras, true);
+
+    public void HidePlayerCameras() => SetAll(currentPlayerCameras, false);
+
+    public void HidePlayerCameras(float t) => Invoke(nameof(HidePlayerCameras), t);
+
+    public void BackgroundMusicVolume(float volume) => bgMusicAudioSource.volume = volume;
+
+    public void SetKillingInfo()
+    {
+        killingInfoText.SceneObject.SetActive(true);
+        killingInfoText.text = CivilianWarning;
+    }
+
+    public void OnClick_ToggleOutline()
+    {
+        outlineCheck = true;
+        outlineButton.SetActive(false);
+        StartCoroutine(HandleOutline());
+    }
+
+    public void Set_AmbientSound()
+    {
+        PrefsManager.SetAmbientSound(ambientSound.isOn ? 3 : 0);
+        TurnSound();
+        buttonAudioSource.Play();
+    }
+
+    public void Set_AmbientMusic()
+    {
+        PrefsManager.SetAmbientMusic(ambientMusic.isOn ? 3 : 0);
+        TurnMusic();
+        buttonAudioSource.Play();
+    }
+
+    /// <summary>For tests only: the class-level state as a fresh start of the game has it.</summary>
+    public static void ResetClassState()
+    {
+        instance = null;
+        isGameRunning = false;
+        rateScreenCounter = 1;
+        adsCounter = 0;
+    }
+
+    private void InitializeSettings()
+    {
+        // set quietly: the toggles' change handlers would write the same values back and click
+        ambientSound.SetIsOnWithoutNotify(PrefsManager.GetAmbientSound() == 3);
+        ambientMusic.SetIsOnWithoutNotify(PrefsManager.GetAmbientMusic() == 3);
+        TurnSound();
+        TurnMusic();
+    }
+
+    private void TurnSound() => buttonAudioSource.SceneObject.SetActive(ambientSound.isOn);
+
+    private void TurnMusic() => bgMusicAudioSource.SceneObject.SetActive(ambientMusic.isOn);
+
+    // the argument is unused: the lists are built from currentPlayer; they are never emptied
+    private void GetPlayerObjects(SceneObject? player)
+    {
+        if (currentPlayer is not null)
+        {
+            currentPlayerObjects.Add(currentPlayer);
+        }
+        // the weapon kit's first-person main object of the rig is appended here once the kit exists
+        var cameras = RenderRegistry.Cameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            currentPlayerCameras.Add(cameras[i].SceneObject);
+        }
+    }
+
+    private void ShowObjectiveTexts()
+    {
+        // story one's index in both stories
+        var index = PrefsManager.GetCurrentLevelOfStoryOne();
+        objectiveTextWithOutCutScene.text = gameData.levelObjectives[index];
+        hintText.text = gameData.levelHints[index];
+    }
+
+    private void CutSceneCompleted()
+    {
+        if (isSkippedCutScene)
+        {
+            return;
+        }
+        isSkippedCutScene = true;
+        skipButton.SetActive(true);
+    }
+
+    private void SpawnPlayer() => currentPlayer?.SetActive(true);
+
+    private void BlinkOutline() => outlineCheck = !outlineCheck;
+
+    private IEnumerator HandleOutline()
+    {
+        yield return OutlineShown;
+        for (var i = 0; i < 8; i++)
+        {
+            BlinkOutline();
+            yield return OutlineBlink;
+        }
+        outlineCheck = false;
+        yield return OutlineRest;
+        outlineButton.SetActive(true);
+    }
+
+    private static void SetAll(List<SceneObject> objects, bool active)
+    {
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].SetActive(active);
+        }
+    }
+}
