@@ -50,8 +50,9 @@ internal static class UiShapes
         {
             return;
         }
+        // quads with the last corner doubled, as Raylib draws textured triangles: starting a triangle batch would drop the texture
         Rlgl.SetTexture(textureId);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (var i = 1; i < points.Length - 1; i++)
         {
@@ -64,6 +65,7 @@ internal static class UiShapes
             }
             Vertex(points[0], area, source, textureWidth, textureHeight);
             Vertex(a, area, source, textureWidth, textureHeight);
+            Vertex(b, area, source, textureWidth, textureHeight);
             Vertex(b, area, source, textureWidth, textureHeight);
         }
         Rlgl.End();
