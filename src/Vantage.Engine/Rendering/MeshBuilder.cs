@@ -68,11 +68,11 @@ internal sealed class MeshBuilder
             for (var j = 0; j + 1 < ringSize; j++)
             {
                 int a = upper + j, b = lower + j, c = lower + j + 1, d = upper + j + 1;
-                if (positions[b] != positions[c])
+                if (Vector3.DistanceSquared(positions[b], positions[c]) > 1e-12f)
                 {
                     Triangle(a, b, c);
                 }
-                if (positions[a] != positions[d])
+                if (Vector3.DistanceSquared(positions[a], positions[d]) > 1e-12f)
                 {
                     Triangle(a, c, d);
                 }

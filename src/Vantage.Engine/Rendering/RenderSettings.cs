@@ -50,21 +50,4 @@ public static class RenderSettings
         defaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -0.8f, -0.45f));
         defaultSunColor = new Color(1f, 0.96f, 0.88f);
     }
-
-    /// <summary>How much of a surface's own colour survives fog at a distance: 1 clear, 0 all fog.</summary>
-    public static float FogVisibility(float distance)
-    {
-        if (!fog)
-        {
-            return 1f;
-        }
-        return fogMode switch
-        {
-            FogMode.Linear => fogEndDistance <= fogStartDistance
-                ? (distance < fogEndDistance ? 1f : 0f)
-                : Math.Clamp((fogEndDistance - distance) / (fogEndDistance - fogStartDistance), 0f, 1f),
-            FogMode.Exponential => MathF.Exp(-fogDensity * distance),
-            _ => MathF.Exp(-(fogDensity * distance) * (fogDensity * distance)),
-        };
-    }
 }
