@@ -15,8 +15,6 @@ public abstract class Graphic : Component
     /// <summary>The control whose hover, press and disabled tints colour this graphic.</summary>
     internal Selectable? TintedBy { get; set; }
 
-    protected internal override void Awake() => RectTransform.Of(SceneObject);
-
     /// <summary>The colour to draw with: <see cref="color"/> times the owning control's tint.</summary>
     public Color DrawColor
     {
@@ -30,4 +28,6 @@ public abstract class Graphic : Component
             return new Color(color.r * tint.r, color.g * tint.g, color.b * tint.b, color.a * tint.a);
         }
     }
+
+    protected internal override void Awake() => RectTransform.Of(SceneObject);
 }

@@ -121,17 +121,15 @@ public sealed class RectTransform : Component
 
     public RectTransform SetAnchors(Vector2 min, Vector2 max)
     {
-        anchorMinValue = min;
-        anchorMaxValue = max;
-        layoutVersion++;
+        Change(ref anchorMinValue, min);
+        Change(ref anchorMaxValue, max);
         return this;
     }
 
     public RectTransform SetOffsets(Vector2 min, Vector2 max)
     {
-        offsetMinValue = min;
-        offsetMaxValue = max;
-        layoutVersion++;
+        Change(ref offsetMinValue, min);
+        Change(ref offsetMaxValue, max);
         return this;
     }
 

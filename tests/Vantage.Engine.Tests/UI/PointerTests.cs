@@ -125,6 +125,29 @@ public sealed class PointerTests : UiTest
         Assert.Equal(1, rifle.Shots);
     }
 
+    [Fact]
+    public void TheButtonsImageIsTintedByHoverPressAndDisabledState()
+    {
+        var (button, _) = MakeButton(MakeCanvas(), "PauseGame", new Rect(100, 100, 100, 50));
+        var image = button.GetComponent<Image>()!;
+        var colors = button.colors;
+        var seen = new List<Color>();
+
+        Pointer(Elsewhere, false);
+        seen.Add(image.DrawColor);
+        Pointer(OnButton, false);
+        seen.Add(image.DrawColor);
+        Pointer(OnButton, true);
+        seen.Add(image.DrawColor);
+        Pointer(Elsewhere, false);
+        seen.Add(image.DrawColor);
+        button.interactable = false;
+        seen.Add(image.DrawColor);
+
+        Assert.Equal([colors.normalColor, colors.highlightedColor, colors.pressedColor, colors.normalColor, colors.disabledColor with { a = 1f }], seen);
+        Assert.Equal(colors.disabledColor.a, button.DimFactor);
+    }
+
     /// <summary>Fires on every press the interface does not own, and notes the frame in which its Update saw a click.</summary>
     private sealed class ShotCounter : Component
     {
