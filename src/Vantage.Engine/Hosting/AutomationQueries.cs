@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Storage;
 using Vantage.Engine.UI;
 
 namespace Vantage.Engine.Hosting;
@@ -16,7 +17,5 @@ internal static class AutomationQueries
         return texts.Select(static t => (t.Name, t.text));
     }
 
-    // TODO: PlayerPrefs.Snapshot once the store is in
-    public static IReadOnlyList<KeyValuePair<string, string>> StoredPrefs() =>
-        throw new NotSupportedException("the preference store is not available yet");
+    public static IReadOnlyList<KeyValuePair<string, string>> StoredPrefs() => PlayerPrefs.Snapshot();
 }

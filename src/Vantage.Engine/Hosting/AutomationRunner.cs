@@ -111,7 +111,7 @@ public sealed class AutomationRunner
         {
             return Advance(step);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             return Fail(e.Message);
         }
