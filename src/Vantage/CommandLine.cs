@@ -1,0 +1,56 @@
+namespace Vantage;
+
+/// <summary>The program's options. They are for testing and automation, not settings of the game.</summary>
+public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool Headless)
+{
+    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless]";
+
+    /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
+    {
+        string? script = null;
+        string? dataDirectory = null;
+        var headless = false;
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var option = args[i];
+            switch (option)
+            {
+                case "--headless":
+                    headless = true;
+                    break;
+                case "--script" when script is null:
+                    script = Value(args, ref i, "a script file", out error);
+                    break;
+                case "--data-dir" when dataDirectory is null:
+                    dataDirectory = Value(args, ref i, "a folder", out error);
+                    break;
+                case "--script" or "--data-dir":
+                    error = $"{option} is given more than once";
+                    return null;
+                default:
+                    error = $"unknown option '{option}'";
+                    return null;
+            }
+            if (error.Length > 0)
+            {
+                return null;
+            }
+        }
+        return new CommandLine(script, dataDirectory, headless);
+    }
+
+    private static string? Value(IReadOnlyList<string> args, ref int i, string what, out string error)
+    {
+        var option = args[i];
+        // an option in the value's place means the value was left out
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{option} needs {what}";
+            return null;
+        }
+        error = "";
+        return args[++i];
+    }
+}

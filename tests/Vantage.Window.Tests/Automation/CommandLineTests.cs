@@ -1,0 +1,35 @@
+using Xunit;
+
+namespace Vantage.Window.Tests.Automation;
+
+public class CommandLineTests
+{
+    public static TheoryData<string[], CommandLine> GoodArguments => new()
+    {
+        { [], new CommandLine(null, null, false) },
+        { ["--headless"], new CommandLine(null, null, true) },
+        { ["--script", "a.script", "--data-dir", "/tmp/d"], new CommandLine("a.script", "/tmp/d", false) },
+        { ["--data-dir", "my data", "--headless", "--script", "s"], new CommandLine("s", "my data", true) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodArguments))]
+    public void Parse_ReadsTheOptionsInAnyOrder(string[] args, CommandLine expected)
+    {
+        Assert.Equal(expected, CommandLine.Parse(args, out var error));
+        Assert.Equal("", error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option '--fullscreen'")]
+    [InlineData(new[] { "menus.script" }, "unknown option 'menus.script'")]
+    [InlineData(new[] { "--script" }, "--script needs a script file")]
+    [InlineData(new[] { "--script", "--headless" }, "--script needs a script file")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--script", "a", "--script", "b" }, "--script is given more than once")]
+    public void Parse_RefusesBadArguments_SayingWhatIsWrong(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.Parse(args, out var error));
+        Assert.Equal(expected, error);
+    }
+}
