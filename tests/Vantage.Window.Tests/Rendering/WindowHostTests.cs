@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Raylib;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Xunit;
+using Xunit.Abstractions;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantage.Window.Tests.Rendering;
+
+/// <summary>
+/// A small lit, fogged scene drawn by the window host, judged by its screenshots. Runs in this process when a
+/// display is there, else once more under xvfb-run; with neither it says so and passes.
+/// </summary>
+public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
+{
+    private const int ShotFrame = 10;
+    private static readonly Color Fog = new(0.8f, 0.8f, 0.85f);
+    private static readonly Color SkyTop = new(0.1f, 0.3f, 0.9f);
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "vantage-window-" + Guid.NewGuid().ToString("N"));
+    private Camera world = null!;
+    private Camera overlay = null!;
+
+    public void Dispose()
+    {
+        GameLoop.Reset();
+        RenderSettings.Reset();
+        HostServices.Reset();
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_host_draws_lit_fogged_meshes_under_a_sky_with_an_overlay_camera()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            RunUnderXvfb();
+            return;
+        }
+        var between = Path.Combine(folder, "between.png");
+        var during = Path.Combine(folder, "shots", "during.png");
+
+        var exitCode = RunHost(between, during);
+
+        Assert.Equal(0, exitCode);
+        Screen.SetSize(1280, 720);
+        foreach (var file in new[] { between, during })
+        {
+            Assert.True(File.Exists(file), $"{file} was not written");
+            var image = Rl.LoadImage(file);
+            try
+            {
+                Assert.Equal((1280, 720), (image.Width, image.Height));
+                Judge(image);
+            }
+            finally
+            {
+                Rl.UnloadImage(image);
+            }
+        }
+    }
+
+    private int RunHost(string between, string during)
+    {
+        GameLoop.Reset();
+        RenderSettings.Reset();
+        Application.dataPath = folder;
+        SceneManager.SetBuildOrder(new SceneDefinition("Window", BuildScene));
+        var frames = 0;
+        HostServices.BeforeFrame += () =>
+        {
+            frames++;
+            if (frames == ShotFrame)
+            {
+                Assert.True(HostServices.Screenshot!(between));
+            }
+            if (frames == ShotFrame + 1)
+            {
+                DuringFrameShot.Path = during;
+            }
+            if (frames == ShotFrame + 3)
+            {
+                Application.Quit();
+            }
+        };
+        return new RaylibHost(new HostOptions(null, folder, false), 0).Run();
+    }
+
+    private void BuildScene()
+    {
+        RenderSettings.fog = true;
+        RenderSettings.fogColor = Fog;
+        RenderSettings.fogStartDistance = 20f;
+        RenderSettings.fogEndDistance = 60f;
+        RenderSettings.skyColorTop = SkyTop;
+        RenderSettings.skyColorBottom = Fog;
+
+        world = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        world.Transform.Position = new Vector3(0, 3, 6);
+        world.Transform.LookAt(new Vector3(0, 0.5f, 0));
+        world.SceneObject.AddComponent<DuringFrameShot>();
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LookAt(new Vector3(0.1f, -1f, -0.2f));
+
+        Solid("Ground", Primitives.Plane(400, 400), Vector3.Zero, new Color(0.3f, 0.5f, 0.3f));
+        Solid("Cube", Primitives.Cube(), new Vector3(0, 0.5f, 0), new Color(0.9f, 0.1f, 0.1f));
+        Solid("FarTower", Primitives.Box(new Vector3(20, 40, 2)), new Vector3(0, 20, -150), Color.black);
+
+        // a second camera far below the ground draws a green ball over the first camera's picture
+        overlay = new SceneObject("Overlay").AddComponent<Camera>();
+        overlay.depth = 1f;
+        overlay.clearFlags = CameraClearFlags.Depth;
+        overlay.Transform.Position = new Vector3(0, -100, 6);
+        Solid("Ball", Primitives.Sphere(), new Vector3(2.5f, -100, 0), Color.green);
+    }
+
+    private void Judge(Raylib_cs.Image image)
+    {
+        Color At(Vector3 worldPoint, Camera camera)
+        {
+            var p = camera.WorldToScreenPoint(worldPoint);
+            var c = Rl.GetImageColor(image, (int)p.X, (int)p.Y);
+            return Color.FromBytes(c.R, c.G, c.B);
+        }
+
+        var distinct = new HashSet<(byte, byte, byte)>();
+        for (var y = 0; y < image.Height; y += 16)
+        {
+            for (var x = 0; x < image.Width; x += 16)
+            {
+                var c = Rl.GetImageColor(image, x, y);
+                distinct.Add((c.R, c.G, c.B));
+            }
+        }
+        Assert.True(distinct.Count > 20, $"only {distinct.Count} colours: a flat picture");
+
+        var top = At(new Vector3(0, 1f, 0), world);
+        var front = At(new Vector3(0, 0.5f, 0.5f), world);
+        output.WriteLine($"top {top}, front {front}");
+        Assert.True(top.r > top.g + 0.3f && top.r > top.b + 0.3f, $"the cube's top is {top}, not red");
+        // the sun shines from above, so the top face is lit more than the face towards the camera
+        Assert.True(top.r > front.r + 0.1f, $"top {top} is not brighter than front {front}");
+
+        var tower = At(new Vector3(0, 5, -149), world);
+        Assert.True(Near(tower, Fog), $"the far tower is {tower}, not lost in the fog");
+
+        // the top-left corner, clear of the tower: the gradient there has turned a little from the horizon towards blue
+        var sky = Rl.GetImageColor(image, 100, 2);
+        Assert.True(sky.B > sky.R + 20, $"the top of the picture is {sky.R},{sky.G},{sky.B}, not sky");
+
+        var ball = At(new Vector3(2.5f, -100, 0), overlay);
+        Assert.True(ball.g > ball.r + 0.3f && ball.g > ball.b + 0.3f, $"the overlay ball is {ball}, not green");
+    }
+
+    private static void Solid(string name, Mesh mesh, Vector3 position, Color color)
+    {
+        var renderer = new SceneObject(name).AddComponent<MeshRenderer>();
+        renderer.Transform.Position = position;
+        renderer.mesh = mesh;
+        renderer.material = new Material(color);
+    }
+
+    private static bool Near(Color a, Color b) =>
+        MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
+
+    private void RunUnderXvfb()
+    {
+        var xvfb = FindOnPath("xvfb-run");
+        if (xvfb is null)
+        {
+            output.WriteLine("no display and no xvfb-run: the window host was not run");
+            return;
+        }
+        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", "test", typeof(WindowHostTests).Assembly.Location, "--filter", $"FullyQualifiedName~{nameof(WindowHostTests)}" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        using var process = Process.Start(start)!;
+        var errors = process.StandardError.ReadToEndAsync();
+        var text = process.StandardOutput.ReadToEnd();
+        // a guard against a hung run, not a measure of speed
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+        }
+        output.WriteLine(text + errors.Result);
+        Assert.Equal(0, process.ExitCode);
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}
