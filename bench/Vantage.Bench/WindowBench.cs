@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantage.Content;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Raylib;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Vantage.Engine.Storage;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantage.Bench;
+
+/// <summary>The menu scene's mean frame time in the window against an empty raylib window of the same size, in one run.</summary>
+internal static class WindowBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int MenusBuildIndex = 1;
+
+    public static void Run(bool quick, Action<string, double> report)
+    {
+        var warmUp = quick ? 60 : 200;
+        var frames = quick ? 300 : 3_000;
+        var empty = EmptyWindowFrameSeconds(warmUp, frames);
+        var menu = MenuFrameSeconds(warmUp, frames);
+        report("empty_window_frame_ms", empty * 1000d);
+        report("menu_frame_ms", menu * 1000d);
+        report("menu_frame_ratio_vs_empty_window", menu / empty);
+    }
+
+    private static double EmptyWindowFrameSeconds(int warmUp, int frames)
+    {
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.InitWindow(Width, Height, "Vantage bench");
+        Rl.SetTargetFPS(0);
+        var clock = new Stopwatch();
+        for (var i = 0; i < warmUp + frames; i++)
+        {
+            if (i == warmUp)
+            {
+                clock.Start();
+            }
+            Rl.BeginDrawing();
+            Rl.ClearBackground(Color.Black);
+            Rl.EndDrawing();
+        }
+        clock.Stop();
+        Rl.CloseWindow();
+        return clock.Elapsed.TotalSeconds / frames;
+    }
+
+    private static double MenuFrameSeconds(int warmUp, int frames)
+    {
+        GameLoop.Reset();
+        HostServices.Reset();
+        PlayerPrefs.UseInMemory();
+        SceneManager.SetBuildOrder(GameScenes.BuildOrder());
+        var clock = new Stopwatch();
+        var seen = 0;
+        HostServices.BeforeFrame += () =>
+        {
+            if (++seen == warmUp)
+            {
+                clock.Start();
+            }
+            else if (seen == warmUp + frames)
+            {
+                clock.Stop();
+                Application.Quit();
+            }
+        };
+        var data = Path.Combine(Path.GetTempPath(), "vantage-bench");
+        new RaylibHost(new HostOptions(null, data, false), MenusBuildIndex).Run();
+        HostServices.Reset();
+        return clock.Elapsed.TotalSeconds / frames;
+    }
+}
