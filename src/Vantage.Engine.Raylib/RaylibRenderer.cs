@@ -18,6 +18,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private const int CullFront = 0;
     private const int CullBack = 1;
 
+    // a cached delegate: List.Sort with it allocates nothing
+    private static readonly Comparison<TransparentDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly SceneLighting lighting = new();
@@ -157,7 +160,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         if (transparent.Count > 0)
         {
-            transparent.Sort(FarthestFirst.Instance);
+            transparent.Sort(FarthestFirst);
             Rlgl.DisableDepthMask();
             for (var i = 0; i < transparent.Count; i++)
             {
