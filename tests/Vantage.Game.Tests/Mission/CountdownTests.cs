@@ -1,0 +1,138 @@
+using Vantage.Engine.Input;
+using Vantage.Engine.Timing;
+using Vantage.Game.Mission;
+using Vantage.Game.Tests.Fixtures;
+using Xunit;
+
+namespace Vantage.Game.Tests.Mission;
+
+public sealed class CountdownTests : GameTest
+{
+    private readonly MissionFixture mission;
+
+    public CountdownTests()
+    {
+        mission = new MissionFixture
+        {
+            // the level's own time setting is carried but not used
+            ConfigureLevel = static l =>
+            {
+                l.minutes = 5f;
+                l.seconds = 30f;
+            },
+            ConfigureController = static c =>
+            {
+                c.minutesOfCurrentLevel = 1f;
+                c.secondsOfCurrentLevel = 0f;
+            },
+        }.Load();
+        Frames(1);
+        mission.Controller.OkButton();
+    }
+
+    private GameStateManager Controller => mission.Controller;
+
+    [Fact]
+    public void A_minute_counts_down_from_00_58_without_ever_showing_01_00_and_times_out_at_00_00()
+    {
+        Frames(1);
+        Assert.Equal("--:--", Controller.timeText.text);
+        Frames(1);
+        Assert.Equal("00:58", Controller.timeText.text);
+        var built = Controller.timeText.text;
+        Frames(1);
+        // the text is built only when the shown seconds change, not every frame
+        Assert.Same(built, Controller.timeText.text);
+
+        var shown = new List<string> { Controller.timeText.text };
+        var alarmShownAt = "";
+        for (var frame = 0; frame < 61 * 30 && !Controller.levelFailScreen.ActiveSelf; frame++)
+        {
+            Frames(1);
+            if (shown[^1] != Controller.timeText.text)
+            {
+                shown.Add(Controller.timeText.text);
+            }
+            if (alarmShownAt.Length == 0 && Sound.TimesPlayed(mission.Alarm) > 0)
+            {
+                alarmShownAt = Controller.timeText.text;
+            }
+        }
+
+        Assert.Equal([.. Enumerable.Range(0, 59).Reverse().Select(static s => $"00:{s:00}")], shown);
+        Assert.Equal("00:09", alarmShownAt);
+        Assert.Equal(1, Sound.TimesPlayed(mission.Alarm));
+        Assert.Equal(1, Sound.TimesPlayed(mission.Lose));
+        Assert.True(Controller.levelFailScreen.ActiveSelf);
+        Assert.True(Controller.timesUpText.SceneObject.ActiveSelf);
+        Assert.Equal("Time Over.", Controller.timesUpText.text);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.False(Controller.timeCheck);
+        // time-out is not an ended mission: play state and the music are left as they were
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.Equal(1f, Controller.bgMusicAudioSource.volume);
+
+        RunSeconds(5);
+        Assert.Equal("00:00", Controller.timeText.text);
+        Assert.Equal(1, Sound.TimesPlayed(mission.Lose));
+    }
+
+    [Fact]
+    public void Pausing_stops_the_countdown_and_resuming_restarts_it()
+    {
+        RunSeconds(3);
+        var before = Controller.timeText.text;
+
+        Controller.PauseGame();
+        RunSeconds(5);
+
+        Assert.Equal(before, Controller.timeText.text);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameStateManager.isGameRunning);
+        Assert.True(Controller.gamePauseScreen.ActiveSelf);
+
+        Controller.ResumeGame();
+        RunSeconds(2);
+
+        Assert.NotEqual(before, Controller.timeText.text);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.False(Controller.gamePauseScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_only_shows_the_pause_screen()
+    {
+        RunSeconds(1);
+
+        PressKey(Key.Escape);
+        var shown = Controller.timeText.text;
+        RunSeconds(2);
+
+        Assert.True(Controller.gamePauseScreen.ActiveSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(Controller.timeCheck);
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.NotEqual(shown, Controller.timeText.text);
+    }
+
+    [Fact]
+    public void Resuming_with_an_outcome_pending_runs_the_countdown_until_the_outcome_arrives()
+    {
+        RunSeconds(1);
+        Controller.LevelCompleted(3f);
+        RunSeconds(1);
+        var stopped = Controller.timeText.text;
+        RunSeconds(0.5);
+        Assert.Equal(stopped, Controller.timeText.text);
+
+        Controller.PauseGame();
+        Controller.ResumeGame();
+        RunSeconds(1);
+
+        Assert.NotEqual(stopped, Controller.timeText.text);
+        RunSeconds(1);
+        Assert.True(Controller.levelCompletedScreen.ActiveSelf);
+        Assert.False(Controller.timeCheck);
+    }
+}
