@@ -17,8 +17,8 @@ public static class Backdrop
     {
         var texture = new Texture2D(Width, Height, "backdrop-skyline");
         var random = new Random(7);
-        var far = Heights(random, 26, 0.42f, 0.62f);
-        var near = Heights(random, 14, 0.55f, 0.82f);
+        var far = Heights(random, 26, 0.38f, 0.64f);
+        var near = Heights(random, 14, 0.2f, 0.46f);
         for (var y = 0; y < Height; y++)
         {
             var v = y / (float)Height;
