@@ -22,6 +22,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     private static readonly Color Fog = new(0.8f, 0.8f, 0.85f);
     private static readonly Color SkyTop = new(0.1f, 0.3f, 0.9f);
     private readonly string folder = Path.Combine(Path.GetTempPath(), "vantage-window-" + Guid.NewGuid().ToString("N"));
+    private readonly Vantage.Engine.Rendering.Texture2D sign = new(4, 4, "sign");
     private Camera world = null!;
     private Camera overlay = null!;
 
@@ -51,14 +52,14 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 
         Assert.Equal(0, exitCode);
         Screen.SetSize(1280, 720);
-        foreach (var file in new[] { between, during })
+        foreach (var (file, signColor) in new[] { (between, Color.blue), (during, Color.yellow) })
         {
             Assert.True(File.Exists(file), $"{file} was not written");
             var image = Rl.LoadImage(file);
             try
             {
                 Assert.Equal((1280, 720), (image.Width, image.Height));
-                Judge(image);
+                Judge(image, signColor);
             }
             finally
             {
@@ -83,6 +84,9 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
             }
             if (frames == ShotFrame + 1)
             {
+                // new pixels must reach the GPU copy the interface and the meshes share
+                sign.Fill(Color.yellow);
+                sign.Apply();
                 DuringFrameShot.Path = during;
             }
             if (frames == ShotFrame + 3)
@@ -112,6 +116,11 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         Solid("Ground", Primitives.Plane(400, 400), Vector3.Zero, new Color(0.3f, 0.5f, 0.3f));
         Solid("Cube", Primitives.Cube(), new Vector3(0, 0.5f, 0), new Color(0.9f, 0.1f, 0.1f));
         Solid("FarTower", Primitives.Box(new Vector3(20, 40, 2)), new Vector3(0, 20, -150), Color.black);
+        sign.Fill(Color.blue);
+        sign.Apply();
+        var board = Solid("Sign", Primitives.Quad(), new Vector3(-2, 1.5f, 0), Color.white);
+        board.material!.mainTexture = sign;
+        board.material.unlit = true;
 
         // a second camera far below the ground draws a green ball over the first camera's picture
         overlay = new SceneObject("Overlay").AddComponent<Camera>();
@@ -121,7 +130,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         Solid("Ball", Primitives.Sphere(), new Vector3(2.5f, -100, 0), Color.green);
     }
 
-    private void Judge(Raylib_cs.Image image)
+    private void Judge(Raylib_cs.Image image, Color signColor)
     {
         Color At(Vector3 worldPoint, Camera camera)
         {
@@ -155,16 +164,20 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         var sky = Rl.GetImageColor(image, 100, 2);
         Assert.True(sky.B > sky.R + 20, $"the top of the picture is {sky.R},{sky.G},{sky.B}, not sky");
 
+        var board = At(new Vector3(-2, 1.5f, 0), world);
+        Assert.True(Near(board, signColor), $"the sign is {board}, not its texture's {signColor}");
+
         var ball = At(new Vector3(2.5f, -100, 0), overlay);
         Assert.True(ball.g > ball.r + 0.3f && ball.g > ball.b + 0.3f, $"the overlay ball is {ball}, not green");
     }
 
-    private static void Solid(string name, Mesh mesh, Vector3 position, Color color)
+    private static MeshRenderer Solid(string name, Mesh mesh, Vector3 position, Color color)
     {
         var renderer = new SceneObject(name).AddComponent<MeshRenderer>();
         renderer.Transform.Position = position;
         renderer.mesh = mesh;
         renderer.material = new Material(color);
+        return renderer;
     }
 
     private static bool Near(Color a, Color b) =>
