@@ -127,6 +127,8 @@ public static class SceneManager
         }
         World.Compact();
         active = new Scene(definition.Name, buildIndex);
+        // fog, ambient and sky belong to a scene: the next one starts from the defaults, not from the last one's
+        Rendering.RenderSettings.Reset();
         World.BeginBatch();
         try
         {
