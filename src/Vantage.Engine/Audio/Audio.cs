@@ -41,19 +41,15 @@ public static class Audio
                 Sounding.RemoveAt(i);
             }
         }
-        for (var i = Loose.Count - 1; i >= 0; i--)
-        {
-            if (Backend.GetState(Loose[i]) == AudioVoiceState.None)
-            {
-                Loose.RemoveAt(i);
-            }
-        }
+        ForgetEndedLooseVoices();
         Backend.Update();
     }
 
     /// <summary>Plays a clip once where it is, with no source to follow or stop it.</summary>
     internal static void PlayLoose(AudioClip clip, SpatialMix mix, float volume)
     {
+        // a host that never calls Update (the headless one) must not collect ended voices forever
+        ForgetEndedLooseVoices();
         var voice = Start(clip, volume * mix.Gain * AudioListener.volume, 1f, mix.Pan, false);
         if (voice > 0)
         {
@@ -80,6 +76,8 @@ public static class Audio
         }
     }
 
+    internal static void Untrack(AudioSource source) => Sounding.Remove(source);
+
     internal static void ApplyListenerPause(bool paused)
     {
         for (var i = 0; i < Sounding.Count; i++)
@@ -95,6 +93,17 @@ public static class Audio
             else
             {
                 Backend.Resume(Loose[i]);
+            }
+        }
+    }
+
+    private static void ForgetEndedLooseVoices()
+    {
+        for (var i = Loose.Count - 1; i >= 0; i--)
+        {
+            if (Backend.GetState(Loose[i]) == AudioVoiceState.None)
+            {
+                Loose.RemoveAt(i);
             }
         }
     }

@@ -144,6 +144,7 @@ public sealed class AudioSource : Component
         mainVoice = 0;
         oneShots.Clear();
         paused = false;
+        Audio.Untrack(this);
     }
 
     public void Pause()

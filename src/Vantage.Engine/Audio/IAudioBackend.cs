@@ -24,6 +24,8 @@ public interface IAudioBackend
 
     AudioVoiceState GetState(int voice);
 
+    bool IsPlaying(int voice) => GetState(voice) == AudioVoiceState.Playing;
+
     /// <summary>Once a frame: restarts loops, recycles finished voices.</summary>
     void Update();
 
