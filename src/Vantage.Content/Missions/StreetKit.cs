@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Numerics;
+using Vantage.Content.Art;
+using Vantage.Engine;
+using Vantage.Engine.Rendering;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// Meshes and materials the streets share. Kept for the whole run, so reloading the mission scene uploads nothing
+/// new, and every level's buildings of one size and look share one mesh and one material.
+/// </summary>
+public static class StreetKit
+{
+    /// <summary>Metres one facade texture covers across and down: four bays of a storey each.</summary>
+    public const float FacadeTileWidth = StreetTextures.FacadeBays * 3.2f;
+    public const float FacadeTileHeight = StreetTextures.FacadeBays * 3.4f;
+
+    public static readonly Color[] WallColours =
+    [
+        Color.FromBytes(196, 176, 150),
+        Color.FromBytes(168, 120, 96),
+        Color.FromBytes(150, 160, 170),
+        Color.FromBytes(214, 206, 190),
+        Color.FromBytes(120, 132, 150),
+        Color.FromBytes(186, 150, 110),
+        Color.FromBytes(140, 110, 100),
+        Color.FromBytes(176, 186, 180),
+    ];
+
+    public static readonly Color[] CarColours =
+    [
+        Color.FromBytes(170, 30, 34),
+        Color.FromBytes(30, 60, 130),
+        Color.FromBytes(230, 230, 226),
+        Color.FromBytes(28, 28, 32),
+        Color.FromBytes(120, 124, 130),
+        Color.FromBytes(210, 170, 40),
+        Color.FromBytes(40, 100, 70),
+    ];
+
+    private static readonly Lazy<Mesh> CubeMesh = new(Primitives.Cube);
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => Primitives.Cylinder(0.5f, 1f, 16));
+    private static readonly Lazy<Mesh> SphereMesh = new(() => Primitives.Sphere(0.5f, 16, 10));
+    private static readonly ConcurrentDictionary<(int, int, int), Mesh> Blocks = new();
+    private static readonly ConcurrentDictionary<(int, int), Material> Facades = new();
+    private static readonly ConcurrentDictionary<int, Material> CarPaints = new();
+    private static readonly ConcurrentDictionary<string, Material> Plain = new();
+
+    public static Mesh Cube => CubeMesh.Value;
+
+    public static Mesh Cylinder => CylinderMesh.Value;
+
+    public static Mesh Sphere => SphereMesh.Value;
+
+    /// <summary>A facade block of whole metres; sizes are rounded so blocks of a size share a mesh.</summary>
+    public static Mesh Block(Vector3 size)
+    {
+        var key = ((int)MathF.Round(size.X), (int)MathF.Round(size.Y), (int)MathF.Round(size.Z));
+        return Blocks.GetOrAdd(key, static k =>
+            FacadeMesh.Block(new Vector3(k.Item1, k.Item2, k.Item3), FacadeTileWidth, FacadeTileHeight));
+    }
+
+    public static Material Facade(int style, int colour) => Facades.GetOrAdd((style, colour), static k =>
+        new Material(WallColours[k.Item2 % WallColours.Length], "facade") { mainTexture = StreetTextures.Facade(k.Item1) });
+
+    public static Material CarPaint(int colour) => CarPaints.GetOrAdd(colour, static c =>
+        new Material(CarColours[c % CarColours.Length], "car paint"));
+
+    public static Material Asphalt => Plain.GetOrAdd("asphalt", static _ =>
+        new Material("asphalt") { mainTexture = StreetTextures.Asphalt, mainTextureScale = new Vector2(StreetBuilder.Length / 12f, 1f) });
+
+    public static Material Pavement => Plain.GetOrAdd("pavement", static _ =>
+        new Material("pavement") { mainTexture = StreetTextures.Pavement, mainTextureScale = new Vector2(StreetBuilder.Length / 2f, StreetBuilder.PavementWidth / 2f) });
+
+    public static Material Ground => Plain.GetOrAdd("ground", static _ =>
+        new Material(Color.FromBytes(120, 122, 112), "ground") { mainTexture = StreetTextures.Ground, mainTextureScale = new Vector2(40f, 40f) });
+
+    public static Material Roof => Plain.GetOrAdd("roof", static _ =>
+        new Material(Color.FromBytes(110, 110, 114), "roof") { mainTexture = StreetTextures.Roof, mainTextureScale = new Vector2(4f, 4f) });
+
+    public static Material Metal => Plain.GetOrAdd("metal", static _ => new Material(Color.FromBytes(70, 74, 80), "metal"));
+
+    public static Material Tyre => Plain.GetOrAdd("tyre", static _ => new Material(Color.FromBytes(24, 24, 26), "tyre"));
+
+    public static Material Glass => Plain.GetOrAdd("glass", static _ => new Material(Color.FromBytes(40, 52, 66), "car glass"));
+
+    public static Material Bark => Plain.GetOrAdd("bark", static _ => new Material(Color.FromBytes(92, 66, 44), "bark"));
+
+    public static Material Leaves => Plain.GetOrAdd("leaves", static _ => new Material(Color.FromBytes(70, 120, 60), "leaves"));
+
+    public static Material Lamp => Plain.GetOrAdd("lamp", static _ =>
+        new Material(Color.FromBytes(255, 236, 190), "lamp") { emission = Color.FromBytes(255, 214, 150) });
+
+    public static Material Kerb => Plain.GetOrAdd("kerb", static _ => new Material(Color.FromBytes(150, 150, 146), "kerb"));
+
+    /// <summary>Makes the shared meshes and textures now, off the main thread when called from a scene's preparation.</summary>
+    public static void Warm()
+    {
+        StreetTextures.Warm();
+        _ = Cube;
+        _ = Cylinder;
+        _ = Sphere;
+    }
+}
