@@ -1,4 +1,13 @@
+using System.Numerics;
+using Vantage.Content.Audio;
+using Vantage.Content.Missions;
+using Vantage.Content.Ui;
+using Vantage.Engine;
+using Vantage.Engine.Audio;
+using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Analytics;
+using Vantage.Game.Mission;
 
 namespace Vantage.Content.Scenes;
 
@@ -7,9 +16,87 @@ public static class MissionScene
 {
     public const string Name = "StoryOne_Levels";
 
-    public static SceneDefinition Definition => new(Name, Build);
+    /// <summary>The countdown every mission starts from: the controller's own values, whatever a level passes.</summary>
+    public const float CountdownMinutes = 1f;
+    public const float CountdownSeconds = 59f;
+
+    public static SceneDefinition Definition => new(Name, Build, Prepare);
+
+    // textures and sounds take the loading overlay's time, not the first frame's
+    private static void Prepare(IProgress<float> progress)
+    {
+        StreetKit.Warm();
+        progress.Report(0.6f);
+        GameSounds.Warm();
+        progress.Report(1f);
+    }
 
     private static void Build()
     {
+        BuildLook();
+        // the controller comes first: its first frame freezes time before the level's hand-over lets it run
+        var manager = BuildController();
+        var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;
+        MissionScreens.Build(canvas, manager);
+        new SceneObject("AnalyticsScript").AddComponent<AnalyticsScript>();
+        BuildLevels();
+    }
+
+    private static void BuildLook()
+    {
+        RenderSettings.ambientLight = new Color(0.5f, 0.52f, 0.58f);
+        RenderSettings.skyColorTop = Color.FromBytes(58, 96, 150);
+        RenderSettings.skyColorBottom = Color.FromBytes(214, 188, 160);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = Color.FromBytes(200, 184, 166);
+        RenderSettings.fogStartDistance = 70f;
+        RenderSettings.fogEndDistance = 320f;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f)));
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.color = Color.FromBytes(255, 240, 220);
+        light.intensity = 1.05f;
+    }
+
+    private static GameStateManager BuildController()
+    {
+        var controller = new SceneObject("GameStateManager");
+        var source = controller.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        var manager = controller.AddComponent<GameStateManager>();
+
+        var buttons = new SceneObject("ButtonAudio", controller.Transform).AddComponent<AudioSource>();
+        buttons.clip = GameSounds.Click;
+        buttons.playOnAwake = false;
+        var music = new SceneObject("BackgroundMusic", controller.Transform).AddComponent<AudioSource>();
+        music.clip = GameSounds.MusicLoop;
+        music.loop = true;
+        music.volume = 0.35f;
+
+        manager.buttonAudioSource = buttons;
+        manager.bgMusicAudioSource = music;
+        manager.alarm = GameSounds.Alarm;
+        manager.winEffect = GameSounds.Win;
+        manager.loseEffect = GameSounds.Lose;
+        manager.gameData = StoryOneData.Asset;
+        manager.minutesOfCurrentLevel = CountdownMinutes;
+        manager.secondsOfCurrentLevel = CountdownSeconds;
+        return manager;
+    }
+
+    // the loader first, so its creation switches the levels off before any of their components wake
+    private static void BuildLevels()
+    {
+        var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
+        var root = new SceneObject("Levels").Transform;
+        var levels = new SceneObject[StoryOneData.MissionCount];
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] = PlaceholderLevel.Build(root, i);
+        }
+        loader.levels = levels;
     }
 }

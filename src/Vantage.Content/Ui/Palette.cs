@@ -7,6 +7,8 @@ public static class Palette
 {
     public static readonly Color Night = Color.FromBytes(12, 18, 28);
     public static readonly Color Panel = Color.FromBytes(18, 28, 42, 230);
+    /// <summary>For cards over other screens: opaque, so nothing beneath shows through their text.</summary>
+    public static readonly Color PanelSolid = Color.FromBytes(18, 28, 42);
     public static readonly Color PanelLight = Color.FromBytes(30, 44, 62, 240);
     public static readonly Color Bar = Color.FromBytes(8, 12, 20, 215);
     public static readonly Color Accent = Color.FromBytes(232, 163, 61);

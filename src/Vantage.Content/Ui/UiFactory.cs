@@ -85,4 +85,37 @@ public static class UiFactory
         percent.rectTransform.Place(middle, centre, new Vector2(diameter, diameter * 0.3f));
         return (ring, percent);
     }
+
+    /// <summary>A rounded panel of a fixed size centred at an offset from its parent's centre.</summary>
+    public static Image Card(Transform parent, string name, Vector2 size, Vector2 centre, Color? color = null)
+    {
+        var card = Panel(parent, name, color ?? Palette.PanelSolid, 14f);
+        card.rectTransform.Place(new Vector2(0.5f, 0.5f), centre, size);
+        return card;
+    }
+
+    /// <summary>
+    /// An on/off switch drawn as a box with a tick and a caption beside it; the whole row takes the click.
+    /// The object carries the toggle's name.
+    /// </summary>
+    public static Toggle Toggle(Transform parent, string name, string caption, Action<bool> onChanged, float height = 48f)
+    {
+        var row = new SceneObject(name, parent);
+        RectTransform.Of(row).Stretch();
+        var box = Picture(row.Transform, "Box", ProceduralSprites.RoundedRectangle, Palette.PanelLight);
+        box.type = ImageType.Sliced;
+        box.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(height / 2f, 0f), new Vector2(height, height));
+        var tick = Picture(box.SceneObject.Transform, "Checkmark", ProceduralSprites.Checkmark, Palette.Accent);
+        tick.rectTransform.Stretch(6f, 6f, 6f, 6f);
+        var label = Label(row.Transform, "Caption", caption, height * 0.55f, Palette.Text, TextAnchor.MiddleLeft);
+        label.rectTransform.Stretch(height + 16f, 0f, 0f, 0f);
+        var toggle = row.AddComponent<Toggle>();
+        toggle.targetGraphic = box;
+        toggle.graphic = tick;
+        toggle.onValueChanged.AddListener(onChanged);
+        return toggle;
+    }
+
+    /// <summary>A dark layer over everything beneath it that also keeps the pointer from reaching it.</summary>
+    public static Image Shade(Transform parent, string name, float alpha = 0.6f) => Panel(parent, name, Palette.Night.WithAlpha(alpha));
 }
