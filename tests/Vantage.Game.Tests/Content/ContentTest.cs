@@ -1,0 +1,54 @@
+using Vantage.Content;
+using Vantage.Engine;
+using Vantage.Engine.Input;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
+using Vantage.Game.Progress;
+using Vantage.Game.Tests.Fixtures;
+using Xunit;
+
+namespace Vantage.Game.Tests.Content;
+
+/// <summary>The game's real scenes on the headless loop, with a store as the start-up leaves it, and the pointer to click controls.</summary>
+public abstract class ContentTest : GameTest
+{
+    public const int MenusIndex = 1;
+    public const int MissionIndex = 2;
+
+    protected ContentTest()
+    {
+        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        SceneManager.SetBuildOrder(GameScenes.BuildOrder());
+        PrefsManager.SetSMap(1);
+        PrefsManager.SetLevelsOfStory_One(1);
+        PrefsManager.SetAmbientSound(3);
+        PrefsManager.SetAmbientMusic(3);
+    }
+
+    /// <summary>Builds a scene of the build order at once; its first frame has not run.</summary>
+    protected static void Load(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
+
+    /// <summary>The one object of that name in the scene, active or not.</summary>
+    protected static SceneObject Named(string name)
+    {
+        var found = SceneObject.FindAll(name, includeInactive: true);
+        Assert.True(found.Count == 1, $"expected one object named {name}, found {found.Count}");
+        return found[0];
+    }
+
+    /// <summary>Presses and releases the pointer over the active control of that name, one frame each, as automation does.</summary>
+    protected static void Click(string name)
+    {
+        var control = SceneObject.Find(name);
+        Assert.True(control is not null, $"no active object named {name}");
+        Assert.True(UiQueries.TryGetScreenCentre(control, out var centre), $"{name} has no place on the screen");
+        InputDevice.BeginFrame();
+        InputDevice.SetMousePosition(centre);
+        InputDevice.SetMouseButton(MouseButton.Left, true);
+        Frames(1);
+        InputDevice.BeginFrame();
+        InputDevice.SetMouseButton(MouseButton.Left, false);
+        Frames(1);
+        InputDevice.BeginFrame();
+    }
+}
