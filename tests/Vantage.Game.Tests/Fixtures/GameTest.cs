@@ -26,6 +26,7 @@ public abstract class GameTest : IDisposable
         PlayerPrefs.UseInMemory();
         GameStateManager.ResetClassState();
         AnalyticsScript.ResetClassState();
+        LevelReseter.ResetClassState();
         Audio.Backend = Sound;
         DataFolder = Directory.CreateTempSubdirectory("vantage-game-test-").FullName;
         Application.dataPath = DataFolder;

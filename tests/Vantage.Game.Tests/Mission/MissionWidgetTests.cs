@@ -2,6 +2,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Mission;
+using Vantage.Game.Progress;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
 
@@ -133,6 +134,24 @@ public sealed class MissionWidgetTests : GameTest
         Assert.Equal(expected, string.Concat(loader.patches.Select(static p => p.ActiveSelf ? '1' : '0')));
         loader.HideAllPatches();
         Assert.All(loader.patches, static p => Assert.False(p.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_selection_page_is_shown_again_only_on_the_first_enabling_and_after_a_story_change()
+    {
+        PrefsManager.SetSMap(1);
+        var reseter = new SceneObject("LevelReseter").AddComponent<LevelReseter>();
+        var seen = new List<bool> { reseter.StoryChanged };
+
+        foreach (var map in new[] { 1, 2, 2 })
+        {
+            reseter.SceneObject.SetActive(false);
+            PrefsManager.SetSMap(map);
+            reseter.SceneObject.SetActive(true);
+            seen.Add(reseter.StoryChanged);
+        }
+
+        Assert.Equal([true, false, true, false], seen);
     }
 
     private void CountEmptied() => emptied++;
