@@ -56,9 +56,13 @@ public sealed class HeadlessHost : IHost
         return ran;
     }
 
-    /// <summary>One frame: fresh input edges, automation, then the frame loop.</summary>
+    /// <summary>
+    /// One frame: fresh input edges, automation, then the frame loop. A scene being prepared in the background is
+    /// waited for first, since the simulated clock would otherwise outrun it and runs would not repeat.
+    /// </summary>
     public void Step()
     {
+        SceneManager.WaitForPreparations();
         InputDevice.BeginFrame();
         InputDevice.EndFeed();
         HostServices.RaiseBeforeFrame();

@@ -52,7 +52,17 @@ public static class SceneManager
         }
     }
 
-    internal static bool HasPendingWork => pendingLoad is not null || Loads.Count > 0;
+    /// <summary>Blocks until every background preparation of a pending load has finished.</summary>
+    internal static void WaitForPreparations()
+    {
+        foreach (var operation in Loads)
+        {
+            if (operation.Preparation is { IsCompleted: false } task)
+            {
+                ((IAsyncResult)task).AsyncWaitHandle.WaitOne();
+            }
+        }
+    }
 
     internal static void ProcessPendingSwitch()
     {

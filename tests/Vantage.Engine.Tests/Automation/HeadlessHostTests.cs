@@ -37,4 +37,24 @@ public class HeadlessHostTests
 
         Assert.Equal([new Uri("https://example.com/store")], host.OpenedLinks);
     }
+
+    [Fact]
+    public void ASceneBeingPreparedInTheBackground_IsWaitedFor_SoTheSimulatedClockCannotOutrunIt()
+    {
+        using var fixture = new AutomationFixture(
+            new SceneDefinition("StartUp", static () => { }),
+            new SceneDefinition("Slow", static () => { }, static progress =>
+            {
+                Thread.Sleep(300);
+                progress.Report(1f);
+            }));
+        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true) { HeadlessStep = 10 });
+        var load = SceneManager.LoadSceneAsync("Slow");
+
+        host.RunFrames(3);
+
+        Assert.True(load.isDone);
+        Assert.Equal("Slow", SceneManager.GetActiveScene().name);
+        Assert.True(HostServices.RealSeconds() <= 30);
+    }
 }
