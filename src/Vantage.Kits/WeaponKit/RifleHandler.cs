@@ -1,0 +1,164 @@
+using System.Numerics;
+using Vantage.Engine.Audio;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+
+namespace Vantage.Kits.WeaponKit;
+
+/// <summary>
+/// The player's rifles, one per rifle index, with the current one out: it fires, zooms, reloads and switches,
+/// and reports each shot and each hit.
+/// </summary>
+public sealed class RifleHandler : Component
+{
+    public List<Rifle> rifles = [];
+    public int currentIndex;
+
+    /// <summary>The player's view camera; found in the children when not set.</summary>
+    public Camera? viewCamera;
+    public FirstPersonController? controller;
+    public ActionCamera? actionCamera;
+    public AudioSource? audioSource;
+
+    /// <summary>Longest distance the range finder and the aim test look.</summary>
+    public float maxRange = 2000f;
+
+    /// <summary>The rifle index the game has stored; the game points it at its progress store.</summary>
+    public static Func<int> selectedRifle = static () => 0;
+
+    /// <summary>Raised once per fired shot, after the shot's bullet exists.</summary>
+    public static event Action? onShootBullet;
+
+    /// <summary>Raised when one of this handler's bullets strikes something.</summary>
+    public event Action<HitInfo>? onBulletHit;
+
+    public Rifle CurrentRifle => rifles[currentIndex];
+
+    public int StoredRifleIndex => selectedRifle();
+
+    public bool IsZoomed { get; private set; }
+
+    /// <summary>Whether any fired bullet is still flying in the scene.</summary>
+    public bool BulletInFlight => Bullet.InFlight > 0;
+
+    public HitInfo? LastHit { get; private set; }
+
+    /// <summary>Metres from the view camera to what the reticle is on, or -1 when nothing is in range.</summary>
+    public float RangeToReticle =>
+        viewCamera is not null && ShotCast.Cast(viewCamera.Transform.Position, viewCamera.Transform.Forward, maxRange, Transform, out _, out var distance)
+            ? distance
+            : -1f;
+
+    protected override void Start()
+    {
+        viewCamera ??= GetComponentInChildren<Camera>();
+        controller ??= GetComponent<FirstPersonController>();
+        audioSource ??= GetComponent<AudioSource>();
+        actionCamera ??= GetComponentInChildren<ActionCamera>(includeInactive: true);
+        foreach (var rifle in rifles)
+        {
+            rifle.Handler = this;
+            rifle.viewCamera = viewCamera;
+            if (viewCamera is not null)
+            {
+                rifle.normalFov = viewCamera.fieldOfView;
+            }
+        }
+        if (rifles.Count > 0)
+        {
+            Select(Math.Clamp(StoredRifleIndex, 0, rifles.Count - 1));
+        }
+    }
+
+    /// <summary>Fires the current rifle if it can: rate of fire, magazine and reload decide.</summary>
+    public void Shoot()
+    {
+        if (rifles.Count == 0 || viewCamera is null)
+        {
+            return;
+        }
+        var rifle = CurrentRifle;
+        if (!rifle.TakeRound())
+        {
+            return;
+        }
+        var sight = viewCamera.Transform;
+        var from = sight.Position;
+        var aimed = AimedRelay(from, sight.Forward);
+        var cinematic = aimed is BodyHitRelay && KillCameraHooks.useCinematicBullet(aimed);
+        if (cinematic)
+        {
+            Walkers.StopAt(aimed!.SceneObject);
+        }
+        var template = cinematic ? rifle.cinematicBulletTemplate : rifle.bulletTemplate;
+        var direction = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up);
+        var round = template.Instantiate(from, Transform.LookRotation(direction, Vector3.UnitY));
+        if (round.GetComponent<Bullet>() is { } bullet)
+        {
+            bullet.Launch(from, direction, rifle.bulletSpeed, rifle.damage, rifle.hitForce, this, Transform);
+            if (!cinematic && aimed is { HasAction: true } && actionCamera is not null)
+            {
+                actionCamera.TryFollow(bullet);
+            }
+        }
+        onShootBullet?.Invoke();
+    }
+
+    public void Zoom(bool on) => IsZoomed = on;
+
+    /// <summary>One step along the current rifle's zoom levels, +1 stronger, -1 weaker, kept within them.</summary>
+    public void ZoomAdjust(int step)
+    {
+        if (rifles.Count > 0)
+        {
+            CurrentRifle.ZoomStep(step);
+        }
+    }
+
+    public void Reload()
+    {
+        if (rifles.Count > 0)
+        {
+            CurrentRifle.Reload();
+        }
+    }
+
+    /// <summary>Makes the next rifle of the list current, wrapping to the first.</summary>
+    public void SwitchGun()
+    {
+        if (rifles.Count > 0)
+        {
+            Select((currentIndex + 1) % rifles.Count);
+        }
+    }
+
+    public void OffsetAdjust(Vector2 step)
+    {
+        if (rifles.Count > 0)
+        {
+            CurrentRifle.aimOffset += step;
+        }
+    }
+
+    /// <summary>Shows rifle <paramref name="index"/> and puts every other one away.</summary>
+    public void Select(int index)
+    {
+        currentIndex = Math.Clamp(index, 0, rifles.Count - 1);
+        for (var i = 0; i < rifles.Count; i++)
+        {
+            rifles[i].SceneObject.SetActive(i == currentIndex);
+        }
+    }
+
+    internal void ForceZoomOut() => IsZoomed = false;
+
+    internal void ReportHit(HitInfo hit)
+    {
+        LastHit = hit;
+        onBulletHit?.Invoke(hit);
+    }
+
+    // the rig is this handler's object: casts look past its own colliders
+    private HitRelay? AimedRelay(Vector3 from, Vector3 direction) =>
+        ShotCast.Cast(from, direction, maxRange, Transform, out var hit, out _) ? hit.sceneObject.GetComponent<HitRelay>() : null;
+}
