@@ -29,6 +29,7 @@ public static class GameLoop
     {
         Time.BeginFrame(realSeconds);
         RunPhysics();
+        Physics.PhysicsWorld.PresentPoses();
         EventSystem.Process();
         RunStartPass();
         RunPass(World.Updaters, static c => c.Update(), "Update");
@@ -50,6 +51,7 @@ public static class GameLoop
     public static void Reset()
     {
         World.Clear();
+        Physics.PhysicsWorld.Reset();
         SceneManager.Reset();
         Time.Reset();
         InputDevice.Reset();

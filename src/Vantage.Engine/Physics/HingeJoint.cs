@@ -1,0 +1,42 @@
+using System.Numerics;
+using Jitter2.Dynamics.Constraints;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
+
+namespace Vantage.Engine.Physics;
+
+/// <summary>Turns about <see cref="Joint.axis"/> through <see cref="Joint.anchor"/> only, as an elbow or a knee.</summary>
+public sealed class HingeJoint : Joint
+{
+    private bool limited;
+    private JointLimits range = new(-90f, 90f);
+    private HingeAngle? hinge;
+
+    public bool useLimits
+    {
+        get => limited;
+        set => Remake(ref limited, value);
+    }
+
+    /// <summary>Degrees about the axis from the pose the joint was made in; applies when <see cref="useLimits"/> is set.</summary>
+    public JointLimits limits
+    {
+        get => range;
+        set => Remake(ref range, value);
+    }
+
+    /// <summary>The current turn about the axis in degrees, from the pose the joint was made in.</summary>
+    public float angle => hinge is { IsValid: true } h ? h.Angle.Degree : 0f;
+
+    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Vector3 worldAxis, List<Constraint> into)
+    {
+        var world = PhysicsWorld.World;
+        var socket = world.CreateConstraint<BallSocket>(connectedHandle, ownHandle);
+        socket.Initialize(worldAnchor);
+        into.Add(socket);
+        hinge = world.CreateConstraint<HingeAngle>(connectedHandle, ownHandle);
+        hinge.Initialize(worldAxis, limited ? AngularLimit.FromDegree(MathF.Min(range.min, range.max), MathF.Max(range.min, range.max)) : AngularLimit.Full);
+        into.Add(hinge);
+    }
+
+    internal override void Forget() => hinge = null;
+}

@@ -1,0 +1,427 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.LinearMath;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Scenes;
+using JWorld = Jitter2.World;
+
+namespace Vantage.Engine.Physics;
+
+/// <summary>
+/// The process's one Jitter world and the engine objects in it. Bodies are built lazily and transforms are read back
+/// by <see cref="Transform.Version"/> before every step and query, so game code may move objects at any time.
+/// Dynamic bodies keep their last two stepped poses; <see cref="PresentPoses"/> writes the pose between them into
+/// their transforms once a frame, at the fraction of a step the frame loop has accumulated.
+/// </summary>
+internal static class PhysicsWorld
+{
+    private static readonly List<PhysicsBody> Bodies = [];
+    private static readonly List<PhysicsBody> Simulated = [];
+    private static readonly List<PhysicsBody> Rebuilds = [];
+    private static readonly List<Joint> PendingJoints = [];
+    private static readonly List<Collider> Triggers = [];
+    private static readonly Comparison<PhysicsBody> ParentsFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static bool simulatedOrderDirty;
+    private static bool stepping;
+    private static int stepsSincePresent = 1;
+    private static float presentedAlpha = -1f;
+
+    static PhysicsWorld()
+    {
+        World = new JWorld { SolveMode = SolveMode.Deterministic };
+        Filter = new ContactFilter();
+        World.NarrowPhaseFilter = Filter;
+        World.BroadPhaseFilter = Filter;
+        GameLoop.PhysicsStep += Step;
+    }
+
+    public static JWorld World { get; }
+
+    public static ContactFilter Filter { get; }
+
+    public static IReadOnlyList<Collider> TriggerColliders => Triggers;
+
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>Builds what changed and follows transforms moved since the last look. Queries call it first.</summary>
+    public static void Flush()
+    {
+        if (stepping)
+        {
+            return;
+        }
+        for (var i = 0; i < Rebuilds.Count; i++)
+        {
+            var body = Rebuilds[i];
+            if (body.NeedsRebuild && body.Index >= 0)
+            {
+                body.Rebuild();
+            }
+        }
+        Rebuilds.Clear();
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            Bodies[i].Sync();
+        }
+        for (var i = PendingJoints.Count - 1; i >= 0; i--)
+        {
+            if (PendingJoints[i].TryCreate())
+            {
+                PendingJoints.RemoveAt(i);
+            }
+        }
+    }
+
+    /// <summary>Brings one body up to date, for a rigidbody's own properties, without looking at every other.</summary>
+    public static void Prepare(PhysicsBody body)
+    {
+        if (!stepping && body.Index >= 0)
+        {
+            body.Sync();
+        }
+    }
+
+    /// <summary>Writes interpolated poses of moving bodies into their transforms; the frame loop calls it after the steps.</summary>
+    public static void PresentPoses()
+    {
+        var alpha = Math.Clamp(GameLoop.PhysicsInterpolation, 0f, 1f);
+        if (stepsSincePresent == 0 && alpha == presentedAlpha)
+        {
+            return;
+        }
+        stepsSincePresent = 0;
+        presentedAlpha = alpha;
+        if (simulatedOrderDirty)
+        {
+            // a parent's write moves its children, so parents go first and children then set their own pose
+            Simulated.Sort(ParentsFirst);
+            simulatedOrderDirty = false;
+        }
+        var wrote = false;
+        for (var i = 0; i < Simulated.Count; i++)
+        {
+            wrote |= Simulated[i].Present(alpha);
+        }
+        if (!wrote)
+        {
+            return;
+        }
+        for (var i = 0; i < Simulated.Count; i++)
+        {
+            Simulated[i].RecordVersions();
+        }
+    }
+
+    public static void Add(Collider collider)
+    {
+        if (collider is CharacterController controller)
+        {
+            var own = new PhysicsBody(controller.Transform, null, controller);
+            Attach(collider, own);
+            Register(own);
+        }
+        else if (FindRigidbody(collider.Transform) is { body: { } owner })
+        {
+            Attach(collider, owner);
+        }
+        else
+        {
+            AddStatic(collider);
+        }
+        if (collider.isTrigger)
+        {
+            Triggers.Add(collider);
+        }
+    }
+
+    public static void Remove(Collider collider)
+    {
+        if (collider.body is not { } body)
+        {
+            return;
+        }
+        Detach(collider);
+        if (body.Rigidbody is null)
+        {
+            Unregister(body);
+        }
+        Triggers.Remove(collider);
+        TriggerTracker.Forget(collider);
+    }
+
+    public static void Forget(Collider collider) => Filter.Forget(collider);
+
+    public static void Add(Rigidbody rigidbody)
+    {
+        var body = new PhysicsBody(rigidbody.Transform, rigidbody, null);
+        rigidbody.body = body;
+        Register(body);
+        Simulated.Add(body);
+        simulatedOrderDirty = true;
+        Adopt(rigidbody.Transform, body);
+    }
+
+    public static void Remove(Rigidbody rigidbody)
+    {
+        if (rigidbody.body is not { } body)
+        {
+            return;
+        }
+        rigidbody.body = null;
+        for (var i = body.Colliders.Count - 1; i >= 0; i--)
+        {
+            var collider = body.Colliders[i];
+            Detach(collider);
+            if (FindRigidbody(collider.Transform) is { body: { } owner })
+            {
+                Attach(collider, owner);
+            }
+            else
+            {
+                AddStatic(collider);
+            }
+        }
+        Simulated.Remove(body);
+        Unregister(body);
+    }
+
+    /// <summary>A size, centre or trigger flag changed: the owning body is rebuilt before the next step or query.</summary>
+    public static void ShapeChanged(Collider collider)
+    {
+        if (collider.body is not { } body)
+        {
+            return;
+        }
+        MarkRebuild(body);
+        var listed = Triggers.Contains(collider);
+        if (collider.isTrigger && !listed)
+        {
+            Triggers.Add(collider);
+        }
+        else if (!collider.isTrigger && listed)
+        {
+            Triggers.Remove(collider);
+            TriggerTracker.Forget(collider);
+        }
+    }
+
+    public static void MarkRebuild(PhysicsBody? body)
+    {
+        if (body is null || body.Index < 0)
+        {
+            return;
+        }
+        if (!body.NeedsRebuild)
+        {
+            body.NeedsRebuild = true;
+        }
+        if (!Rebuilds.Contains(body))
+        {
+            Rebuilds.Add(body);
+        }
+    }
+
+    public static void Add(Joint joint)
+    {
+        if (!PendingJoints.Contains(joint))
+        {
+            PendingJoints.Add(joint);
+        }
+    }
+
+    public static void Remove(Joint joint)
+    {
+        joint.DestroyConstraints();
+        PendingJoints.Remove(joint);
+    }
+
+    /// <summary>A joint's settings or bodies changed: it is made again from the current poses.</summary>
+    public static void Restart(Joint joint)
+    {
+        joint.DestroyConstraints();
+        if (joint.isActiveAndEnabled)
+        {
+            Add(joint);
+        }
+    }
+
+    /// <summary>Joints hold anchors relative to the body's centre of mass, so a rebuilt or removed body remakes them.</summary>
+    public static void RestartJoints(PhysicsBody body)
+    {
+        for (var i = body.Joints.Count - 1; i >= 0; i--)
+        {
+            if (i < body.Joints.Count)
+            {
+                Restart(body.Joints[i]);
+            }
+        }
+    }
+
+    public static Bounds BoundsOf(Collider collider)
+    {
+        Flush();
+        if (collider.shape is not { RigidBody: { } handle } shape)
+        {
+            return new Bounds(collider.Transform.TransformPoint(collider.center), Vector3.Zero);
+        }
+        var orientation = handle.Orientation;
+        var position = handle.Position;
+        shape.CalculateBoundingBox(orientation, position, out JBoundingBox box);
+        return Bounds.FromMinMax(box.Min, box.Max);
+    }
+
+    /// <summary>The nearest enabled rigidbody on the transform's object or above it.</summary>
+    public static Rigidbody? FindRigidbody(Transform transform)
+    {
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var components = t.SceneObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Rigidbody { body: not null } rigidbody)
+                {
+                    return rigidbody;
+                }
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Forgets every body, filter setting and trigger overlap: a fresh world for tests and hosts.</summary>
+    public static void Reset()
+    {
+        for (var i = 0; i < Bodies.Count; i++)
+        {
+            var body = Bodies[i];
+            body.Index = -1;
+            foreach (var collider in body.Colliders)
+            {
+                collider.body = null;
+                collider.shape = null;
+            }
+            if (body.Rigidbody is { } rigidbody)
+            {
+                rigidbody.body = null;
+            }
+        }
+        foreach (var joint in PendingJoints)
+        {
+            joint.DestroyConstraints();
+        }
+        Bodies.Clear();
+        Simulated.Clear();
+        Rebuilds.Clear();
+        PendingJoints.Clear();
+        Triggers.Clear();
+        World.Clear();
+        World.Gravity = DefaultGravity;
+        Filter.Reset();
+        TriggerTracker.Reset();
+        Physics.queriesHitTriggers = false;
+        stepsSincePresent = 1;
+        presentedAlpha = -1f;
+    }
+
+    private static void Step(float step)
+    {
+        Flush();
+        for (var i = 0; i < Simulated.Count; i++)
+        {
+            Simulated[i].BeforeStep(step);
+        }
+        stepping = true;
+        try
+        {
+            World.Step(step, false);
+        }
+        finally
+        {
+            stepping = false;
+        }
+        for (var i = 0; i < Simulated.Count; i++)
+        {
+            Simulated[i].AfterStep();
+        }
+        stepsSincePresent++;
+        TriggerTracker.EndStep();
+    }
+
+    private static void AddStatic(Collider collider)
+    {
+        var body = new PhysicsBody(collider.Transform, null, null);
+        Attach(collider, body);
+        Register(body);
+    }
+
+    private static void Attach(Collider collider, PhysicsBody body)
+    {
+        collider.body = body;
+        body.Colliders.Add(collider);
+        MarkRebuild(body);
+    }
+
+    private static void Detach(Collider collider)
+    {
+        if (collider.body is not { } body)
+        {
+            return;
+        }
+        body.Colliders.Remove(collider);
+        if (collider.shape is { } shape && body.Handle is { } handle)
+        {
+            handle.RemoveShape(shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
+        }
+        collider.shape = null;
+        collider.body = null;
+        MarkRebuild(body);
+    }
+
+    /// <summary>Takes over the colliders below a newly enabled rigidbody that now have it as their nearest.</summary>
+    private static void Adopt(Transform transform, PhysicsBody body)
+    {
+        var components = transform.SceneObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider { body: { } current } collider and not CharacterController
+                && current != body && FindRigidbody(collider.Transform) == body.Rigidbody)
+            {
+                var wasStatic = current.Rigidbody is null;
+                Detach(collider);
+                if (wasStatic)
+                {
+                    Unregister(current);
+                }
+                Attach(collider, body);
+            }
+        }
+        var children = transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Adopt(children[i], body);
+        }
+    }
+
+    private static void Register(PhysicsBody body)
+    {
+        body.Index = Bodies.Count;
+        Bodies.Add(body);
+        MarkRebuild(body);
+    }
+
+    private static void Unregister(PhysicsBody body)
+    {
+        if (body.Index < 0)
+        {
+            return;
+        }
+        RestartJoints(body);
+        body.Destroy();
+        // the last body takes the freed place, so removal costs the same however many there are
+        var last = Bodies[^1];
+        Bodies[body.Index] = last;
+        last.Index = body.Index;
+        Bodies.RemoveAt(Bodies.Count - 1);
+        body.Index = -1;
+        Rebuilds.Remove(body);
+    }
+}
