@@ -1,0 +1,266 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Engine.Input;
+using Vantage.Engine.Timing;
+using Vantage.Engine.UI;
+
+namespace Vantage.Kits.InputLayer;
+
+/// <summary>
+/// Named axes, buttons and key codes read by the game, combining the desktop devices with the on-screen touch
+/// controls (<see cref="VirtualButton"/>, <see cref="TouchPad"/>). While play captures the pointer the mouse is a
+/// desktop mouse: motion looks, the left button is "Fire1". While the pointer is free (outside play, or freed with
+/// <see cref="freePointerKey"/>) the mouse works the touch controls like a finger.
+/// </summary>
+public static class InputLayer
+{
+    public const string MouseX = "Mouse X";
+    public const string MouseY = "Mouse Y";
+    public const string Horizontal = "Horizontal";
+    public const string Vertical = "Vertical";
+    public const string MouseScrollWheel = "Mouse ScrollWheel";
+    public const string Fire1 = "Fire1";
+    public const string Jump = "Jump";
+
+    private static readonly List<VirtualButton> Buttons = [];
+    private static readonly List<TouchPad> Pads = [];
+
+    private static int refreshedFrame = -1;
+    private static bool capture;
+    private static bool freed;
+    private static bool mouseFiring;
+    private static bool mouseFirePressed;
+    private static Vector2 padLook;
+
+    public const float DefaultMouseScale = 0.5f;
+    public const float DefaultPadScale = 0.4f;
+    public const float DefaultWheelScale = 0.1f;
+
+    /// <summary>Axis units per pixel of captured mouse motion; raw, with no acceleration.</summary>
+    public static float mouseScale = DefaultMouseScale;
+
+    /// <summary>Axis units per reference unit dragged on a touch pad.</summary>
+    public static float padScale = DefaultPadScale;
+
+    /// <summary>Axis units per wheel step.</summary>
+    public static float wheelScale = DefaultWheelScale;
+
+    /// <summary>Toggles a free pointer during play, so the on-screen controls can be clicked.</summary>
+    public static Key freePointerKey = Key.Tab;
+
+    /// <summary>
+    /// Set by the game every frame: true while play runs, false on every screen, pause and result. The pointer is
+    /// captured while this holds and the player has not freed it.
+    /// </summary>
+    public static bool captureCursor
+    {
+        get
+        {
+            Refresh();
+            return capture;
+        }
+        set
+        {
+            Refresh();
+            capture = value;
+            // each stretch of play starts captured
+            if (!value)
+            {
+                freed = false;
+            }
+            ApplyCursor();
+        }
+    }
+
+    /// <summary>The player freed the pointer during this stretch of play with <see cref="freePointerKey"/>.</summary>
+    public static bool pointerFreed
+    {
+        get
+        {
+            Refresh();
+            return freed;
+        }
+    }
+
+    /// <summary>The mouse is a desktop mouse this frame: captured for look and fire.</summary>
+    public static bool IsCaptured => InputDevice.CursorLocked;
+
+    public static float GetAxis(string axisName)
+    {
+        Refresh();
+        return axisName switch
+        {
+            MouseX => (IsCaptured ? InputDevice.MouseDelta.X * mouseScale : 0f) + padLook.X,
+            // the pointer's y grows downwards; looking up is positive
+            MouseY => (IsCaptured ? -InputDevice.MouseDelta.Y * mouseScale : 0f) + padLook.Y,
+            Horizontal => KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow),
+            Vertical => KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow),
+            MouseScrollWheel => InputDevice.WheelDelta * wheelScale,
+            _ => 0f,
+        };
+    }
+
+    /// <summary>Held on every frame while down.</summary>
+    public static bool GetButton(string buttonName)
+    {
+        Refresh();
+        return DesktopButton(buttonName) || AnyVirtualButton(buttonName, pressedOnly: false);
+    }
+
+    /// <summary>True only on the frame the button went down.</summary>
+    public static bool GetButtonDown(string buttonName)
+    {
+        Refresh();
+        return DesktopButtonDown(buttonName) || AnyVirtualButton(buttonName, pressedOnly: true);
+    }
+
+    /// <summary>A key by its code (the engine's <see cref="Key"/> values), held on the keyboard or on screen.</summary>
+    public static bool GetKey(int keyCode)
+    {
+        Refresh();
+        return KeyboardFree() && InputDevice.GetKey((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: false);
+    }
+
+    public static bool GetKeyDown(int keyCode)
+    {
+        Refresh();
+        return KeyboardFree() && InputDevice.GetKeyDown((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: true);
+    }
+
+    /// <summary>
+    /// Forgets the capture request, the freed pointer and the mouse's fire state, and restores the default scales
+    /// and key, as a new run starts.
+    /// </summary>
+    public static void Reset()
+    {
+        mouseScale = DefaultMouseScale;
+        padScale = DefaultPadScale;
+        wheelScale = DefaultWheelScale;
+        freePointerKey = Key.Tab;
+        refreshedFrame = -1;
+        capture = false;
+        freed = false;
+        mouseFiring = false;
+        mouseFirePressed = false;
+        padLook = Vector2.Zero;
+    }
+
+    internal static void Register(VirtualButton button) => Buttons.Add(button);
+
+    internal static void Unregister(VirtualButton button) => Buttons.Remove(button);
+
+    internal static void Register(TouchPad pad) => Pads.Add(pad);
+
+    internal static void Unregister(TouchPad pad) => Pads.Remove(pad);
+
+    // once a frame, at the first question: the touch controls' edges are then the same for every reader of the frame,
+    // whatever order the readers update in
+    private static void Refresh()
+    {
+        var frame = Time.frameCount;
+        if (frame == refreshedFrame)
+        {
+            return;
+        }
+        if (frame < refreshedFrame)
+        {
+            // the frame loop was reset: a new run
+            Reset();
+        }
+        refreshedFrame = frame;
+        if (capture && KeyboardFree() && InputDevice.GetKeyDown(freePointerKey))
+        {
+            freed = !freed;
+        }
+        ApplyCursor();
+        TrackMouseFire();
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            Buttons[i].Track();
+        }
+        padLook = Vector2.Zero;
+        for (var i = 0; i < Pads.Count; i++)
+        {
+            padLook += Pads[i].Track(IsCaptured) * padScale;
+        }
+    }
+
+    private static void ApplyCursor() => InputDevice.CursorLocked = capture && !freed;
+
+    // a press that began on an interface control belongs to the interface for as long as it is held
+    private static void TrackMouseFire()
+    {
+        mouseFirePressed = false;
+        if (!IsCaptured || !InputDevice.GetMouseButton(MouseButton.Left))
+        {
+            mouseFiring = false;
+            return;
+        }
+        if (InputDevice.GetMouseButtonDown(MouseButton.Left))
+        {
+            mouseFiring = !EventSystem.IsPointerOverControl;
+            mouseFirePressed = mouseFiring;
+        }
+    }
+
+    private static bool DesktopButton(string name) => name switch
+    {
+        Fire1 => mouseFiring,
+        Jump => KeyboardFree() && InputDevice.GetKey(Key.Space),
+        _ => false,
+    };
+
+    private static bool DesktopButtonDown(string name) => name switch
+    {
+        Fire1 => mouseFirePressed,
+        Jump => KeyboardFree() && InputDevice.GetKeyDown(Key.Space),
+        _ => false,
+    };
+
+    private static bool AnyVirtualButton(string name, bool pressedOnly)
+    {
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var button = Buttons[i];
+            if (button.buttonName == name && (pressedOnly ? button.PressedThisFrame : button.HeldThisFrame))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyVirtualKey(int keyCode, bool pressedOnly)
+    {
+        for (var i = 0; i < Buttons.Count; i++)
+        {
+            var button = Buttons[i];
+            if (button.keyCode != 0 && button.keyCode == keyCode && (pressedOnly ? button.PressedThisFrame : button.HeldThisFrame))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static float KeyAxis(Key positive, Key positiveAlternative, Key negative, Key negativeAlternative)
+    {
+        if (!KeyboardFree())
+        {
+            return 0f;
+        }
+        var value = 0f;
+        if (InputDevice.GetKey(positive) || InputDevice.GetKey(positiveAlternative))
+        {
+            value += 1f;
+        }
+        if (InputDevice.GetKey(negative) || InputDevice.GetKey(negativeAlternative))
+        {
+            value -= 1f;
+        }
+        return value;
+    }
+
+    // letters typed into a text field are not the game's keys
+    private static bool KeyboardFree() => !EventSystem.IsEditingText;
+}
