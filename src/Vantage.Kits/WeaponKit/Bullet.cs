@@ -104,7 +104,7 @@ public class Bullet : Component
         if (relay is not null)
         {
             BeforeRelay(relay, hit.collider.Transform);
-            Walkers.StopAt(hitObject);
+            StruckCharacter.StopWalking(hitObject);
             killed = relay.ApplyHit(damage, forward * hitForce, distance, hit.point, hit.normal);
         }
         else

@@ -88,7 +88,7 @@ public sealed class RifleHandler : Component
         var cinematic = aimed is BodyHitRelay && KillCameraHooks.useCinematicBullet(aimed);
         if (cinematic)
         {
-            Walkers.StopAt(aimed!.SceneObject);
+            StruckCharacter.Freeze(aimed!.SceneObject);
         }
         var template = cinematic ? rifle.cinematicBulletTemplate : rifle.bulletTemplate;
         var direction = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up);
