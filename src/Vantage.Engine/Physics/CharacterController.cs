@@ -47,7 +47,11 @@ public sealed class CharacterController : Collider
     /// <summary>How far the last move went, per second of that frame.</summary>
     public Vector3 velocity { get; private set; }
 
-    /// <summary>Moves by the motion, sliding along surfaces; returns where it touched them.</summary>
+    /// <summary>
+    /// Moves by the motion, sliding along surfaces; returns where it touched them. On the ground it moves in three
+    /// passes: up by the step offset, across, and down again, so ledges and gentle slopes are walked onto; landing
+    /// higher on a slope steeper than the limit undoes the step and the move is made without it.
+    /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
         PhysicsWorld.Flush();
@@ -55,39 +59,23 @@ public sealed class CharacterController : Collider
         var skin = MathF.Max(skinWidth, 1e-4f);
         var minimumUp = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
         var start = Transform.TransformPoint(center);
-        var position = PhysicsQueries.Depenetrate(this, start, r, half);
-        var flags = CollisionFlags.None;
-        var remaining = motion;
-        for (var i = 0; i < MaxSlides; i++)
+        var from = PhysicsQueries.Depenetrate(this, start, r, half);
+        var across = new Vector3(motion.X, 0f, motion.Z);
+        var lift = 0f;
+        if (isGrounded && stepOffset > 0f && across.LengthSquared() > 1e-12f)
         {
-            var length = remaining.Length();
-            if (length < 1e-6f)
+            lift = stepOffset;
+            if (PhysicsQueries.SweepCapsule(this, from, r, half, Vector3.UnitY, stepOffset + skin, out _, out _, out var overhead))
             {
-                break;
+                lift = MathF.Max(0f, overhead - skin);
             }
-            var direction = remaining / length;
-            if (!PhysicsQueries.SweepCapsule(this, position, r, half, direction, length + skin, out _, out var normal, out var distance))
-            {
-                position += remaining;
-                break;
-            }
-            if (normal == Vector3.Zero)
-            {
-                position = PhysicsQueries.Depenetrate(this, position, r, half);
-                continue;
-            }
-            var travel = Math.Clamp(distance - skin, 0f, length);
-            position += direction * travel;
-            remaining -= direction * travel;
-            var touched = Classify(normal);
-            var onGround = isGrounded || (flags & CollisionFlags.Below) != 0;
-            if (touched == CollisionFlags.Sides && onGround && TryStep(ref position, ref remaining, r, half, skin, minimumUp))
-            {
-                flags |= CollisionFlags.Below;
-                continue;
-            }
-            flags |= touched;
-            remaining = Slide(remaining, normal, minimumUp);
+        }
+        var flags = CollisionFlags.None;
+        var position = Passes(from, motion.Y, across, lift, r, half, skin, minimumUp, ref flags, out var ground);
+        if (lift > 0f && ground.Y < minimumUp && position.Y > from.Y + MathF.Max(motion.Y, 0f) + 1e-3f)
+        {
+            flags = CollisionFlags.None;
+            position = Passes(from, motion.Y, across, 0f, r, half, skin, minimumUp, ref flags, out _);
         }
         var moved = position - start;
         Transform.Position += moved;
@@ -121,43 +109,50 @@ public sealed class CharacterController : Collider
         half = MathF.Max(0f, capsuleHeight * scale.Y * 0.5f - r);
     }
 
-    /// <summary>Up on a ledge, across, and down onto walkable ground; leaves the position alone when that fails.</summary>
-    private bool TryStep(ref Vector3 position, ref Vector3 remaining, float r, float half, float skin, float minimumUp)
+    /// <summary>Up by the rise and the lift, across, then down by the lift and the fall; the ground is the last surface met going down.</summary>
+    private Vector3 Passes(Vector3 position, float vertical, Vector3 across, float lift, float r, float half, float skin, float minimumUp,
+        ref CollisionFlags flags, out Vector3 ground)
     {
-        var across = new Vector3(remaining.X, 0f, remaining.Z);
-        var length = across.Length();
-        if (stepOffset <= 0f || length < 1e-5f)
+        var up = MathF.Max(vertical, 0f) + lift;
+        position = Slide(position, new Vector3(0f, up, 0f), r, half, skin, minimumUp, ref flags, out _);
+        position = Slide(position, across, r, half, skin, minimumUp, ref flags, out _);
+        var down = MathF.Max(-vertical, 0f) + lift;
+        return Slide(position, new Vector3(0f, -down, 0f), r, half, skin, minimumUp, ref flags, out ground);
+    }
+
+    /// <summary>Sweeps along the motion, stopping a skin short of what it meets and sliding along it, a few times over.</summary>
+    private Vector3 Slide(Vector3 position, Vector3 motion, float r, float half, float skin, float minimumUp, ref CollisionFlags flags, out Vector3 lastNormal)
+    {
+        lastNormal = Vector3.Zero;
+        var remaining = motion;
+        for (var i = 0; i < MaxSlides; i++)
         {
-            return false;
+            var length = remaining.Length();
+            if (length < 1e-6f)
+            {
+                break;
+            }
+            var direction = remaining / length;
+            if (!PhysicsQueries.SweepCapsule(this, position, r, half, direction, length + skin, out _, out var normal, out var distance))
+            {
+                position += remaining;
+                break;
+            }
+            if (normal == Vector3.Zero)
+            {
+                position = PhysicsQueries.Depenetrate(this, position, r, half);
+                continue;
+            }
+            // the skin is kept square to the surface, so a glancing approach stops further back along the motion
+            var facing = MathF.Max(-Vector3.Dot(direction, normal), 0.05f);
+            var travel = Math.Clamp(distance - skin / facing, 0f, length);
+            position += direction * travel;
+            remaining -= direction * travel;
+            flags |= Classify(normal);
+            lastNormal = normal;
+            remaining = Slide(remaining, normal, minimumUp);
         }
-        var rise = stepOffset;
-        if (PhysicsQueries.SweepCapsule(this, position, r, half, Vector3.UnitY, stepOffset + skin, out _, out _, out var overhead))
-        {
-            rise = MathF.Max(0f, overhead - skin);
-        }
-        if (rise < 1e-4f)
-        {
-            return false;
-        }
-        var raised = position + Vector3.UnitY * rise;
-        var direction = across / length;
-        var forward = length;
-        if (PhysicsQueries.SweepCapsule(this, raised, r, half, direction, length + skin, out _, out _, out var ahead))
-        {
-            forward = MathF.Max(0f, ahead - skin);
-        }
-        if (forward < 1e-4f)
-        {
-            return false;
-        }
-        var over = raised + direction * forward;
-        if (!PhysicsQueries.SweepCapsule(this, over, r, half, -Vector3.UnitY, rise + skin, out _, out var ground, out var drop) || ground.Y < minimumUp)
-        {
-            return false;
-        }
-        position = over - Vector3.UnitY * MathF.Max(0f, drop - skin);
-        remaining = direction * (length - forward);
-        return true;
+        return position;
     }
 
     private static CollisionFlags Classify(Vector3 normal) => normal.Y switch

@@ -17,6 +17,7 @@ internal sealed class PhysicsBody
     private static int nextId;
 
     private bool wasMoving;
+    private Vector3 sweep;
 
     public PhysicsBody(Transform anchor, Rigidbody? rigidbody, CharacterController? controller)
     {
@@ -168,7 +169,7 @@ internal sealed class PhysicsBody
         {
             SyncedVersion = Anchor.Version;
             AnchorPose(out var position, out var rotation);
-            Teleport(position, rotation);
+            Teleport(position, rotation, swept: true);
         }
     }
 
@@ -197,8 +198,12 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Moves the body to an anchor pose set from outside the simulation, with no interpolation smear.</summary>
-    public void Teleport(Vector3 anchorPosition, Quaternion anchorRotation)
+    /// <summary>
+    /// Moves the body to an anchor pose set from outside the simulation, with no interpolation smear. A swept
+    /// kinematic rigidbody is there at once for queries, and the next step moves it there again from where it was,
+    /// so that what it runs into is pushed at its speed rather than only pried out of it.
+    /// </summary>
+    public void Teleport(Vector3 anchorPosition, Quaternion anchorRotation, bool swept = false)
     {
         var handle = Handle;
         if (handle is null)
@@ -210,7 +215,12 @@ internal sealed class PhysicsBody
             MovedByGame = true;
             ApplyMotion();
         }
-        handle.Position = anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation);
+        var position = anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation);
+        if (swept && Rigidbody is not null && handle.MotionType == MotionType.Kinematic)
+        {
+            sweep += position - (Vector3)handle.Position;
+        }
+        handle.Position = position;
         handle.Orientation = anchorRotation;
         ResetInterpolation(anchorPosition, anchorRotation);
     }
@@ -225,6 +235,13 @@ internal sealed class PhysicsBody
         PreviousPosition = CurrentPosition;
         PreviousRotation = CurrentRotation;
         var kinematic = handle.MotionType == MotionType.Kinematic;
+        if (kinematic && MoveTarget is null && sweep != Vector3.Zero)
+        {
+            ReadAnchorPose(out var followed, out _);
+            handle.Position = (Vector3)handle.Position - sweep;
+            MoveTarget = followed;
+        }
+        sweep = Vector3.Zero;
         if (MoveTarget is { } target)
         {
             var bodyTarget = target + Vector3.Transform(CenterOfMass, RotateTarget ?? CurrentRotation);

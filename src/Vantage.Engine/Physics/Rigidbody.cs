@@ -285,7 +285,14 @@ public sealed class Rigidbody : Component
         }
     }
 
-    public void Sleep() => Ready()?.SetActivationState(false);
+    /// <summary>Stops the body and the bodies touching it at once; they stay put until woken or hit.</summary>
+    public void Sleep()
+    {
+        if (Ready() is { MotionType: not MotionType.Static, Island: { } island })
+        {
+            PhysicsWorld.World.ForceSleepIsland(island);
+        }
+    }
 
     public void WakeUp() => Ready()?.SetActivationState(true);
 

@@ -33,6 +33,7 @@ internal static class TriggerTracker
     public static void EndStep()
     {
         DetectUntested();
+        KeepUnreported();
         (previous, current) = (current, previous);
         current.Clear();
         for (var i = 0; i < Entered.Count; i++)
@@ -95,6 +96,23 @@ internal static class TriggerTracker
                 {
                     Record(trigger, other);
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Jitter skips a pair for a step when a body wakes or its box grows past its neighbours; an overlap that went
+    /// unreported is tested here before it counts as ended, so waking inside a trigger is not a new entry.
+    /// </summary>
+    private static void KeepUnreported()
+    {
+        foreach (var pair in previous)
+        {
+            if (!current.Contains(pair)
+                && pair.A.shape is { RigidBody: { } bodyA } a && pair.B.shape is { RigidBody: { } bodyB } b
+                && !PhysicsWorld.Filter.Ignores(pair.A, pair.B) && Overlap(a, bodyA, b, bodyB))
+            {
+                current.Add(pair);
             }
         }
     }
