@@ -21,9 +21,15 @@ internal static class UiPainter
         }
     }
 
-    /// <summary>The labels recorded by the last immediate-mode pass.</summary>
+    /// <summary>The rectangles, then the labels, recorded by the last immediate-mode pass.</summary>
     public static void DrawGuiLabels()
     {
+        var rects = GUI.Rects;
+        for (var i = 0; i < rects.Count; i++)
+        {
+            var rect = rects[i];
+            Raylib_cs.Raylib.DrawRectangleRec(UiShapes.ToRaylib(rect.Position), UiShapes.ToRaylib(rect.Color, 1f));
+        }
         var labels = GUI.Labels;
         for (var i = 0; i < labels.Count; i++)
         {

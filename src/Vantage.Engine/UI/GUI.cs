@@ -1,16 +1,23 @@
 namespace Vantage.Engine.UI;
 
 /// <summary>
-/// The immediate-mode label pass: components call <see cref="Label(Rect, string, GUIStyle)"/> from OnGUI in screen
-/// pixels and the host draws the recorded labels after the interface. Recording does not allocate.
+/// The immediate-mode label pass: components call <see cref="Label(Rect, string, GUIStyle)"/> and
+/// <see cref="DrawRect"/> from OnGUI in screen pixels and the host draws the recorded rectangles, then the labels,
+/// after the interface. Recording does not allocate.
 /// </summary>
 public static class GUI
 {
     private static readonly List<GuiLabel> Recorded = [];
+    private static readonly List<GuiRect> RecordedRects = [];
     private static char[] characters = new char[1024];
     private static int used;
 
     public static IReadOnlyList<GuiLabel> Labels => Recorded;
+
+    public static IReadOnlyList<GuiRect> Rects => RecordedRects;
+
+    /// <summary>A filled rectangle, such as a bar over a character's head.</summary>
+    public static void DrawRect(Rect position, Color color) => RecordedRects.Add(new GuiRect(position, color));
 
     public static void Label(Rect position, string text, GUIStyle? style = null) => Label(position, text.AsSpan(), style);
 
@@ -31,6 +38,7 @@ public static class GUI
     internal static void BeginPass()
     {
         Recorded.Clear();
+        RecordedRects.Clear();
         used = 0;
     }
 }
