@@ -24,6 +24,9 @@ public static class InputLayer
 
     private static readonly List<VirtualButton> Buttons = [];
     private static readonly List<TouchPad> Pads = [];
+    private static readonly Dictionary<string, float> ScriptedAxes = [];
+    private static readonly Dictionary<string, ScriptedHold> ScriptedButtons = [];
+    private static readonly Dictionary<int, ScriptedHold> ScriptedKeys = [];
 
     private static int refreshedFrame = -1;
     private static bool capture;
@@ -97,39 +100,56 @@ public static class InputLayer
             Vertical => KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow),
             MouseScrollWheel => InputDevice.WheelDelta * wheelScale,
             _ => 0f,
-        };
+        } + ScriptedAxes.GetValueOrDefault(axisName);
     }
 
     /// <summary>Held on every frame while down.</summary>
     public static bool GetButton(string buttonName)
     {
         Refresh();
-        return DesktopButton(buttonName) || AnyVirtualButton(buttonName, pressedOnly: false);
+        return DesktopButton(buttonName) || AnyVirtualButton(buttonName, pressedOnly: false) ||
+            ScriptedButtons.TryGetValue(buttonName, out var hold) && hold.HeldThisFrame;
     }
 
     /// <summary>True only on the frame the button went down.</summary>
     public static bool GetButtonDown(string buttonName)
     {
         Refresh();
-        return DesktopButtonDown(buttonName) || AnyVirtualButton(buttonName, pressedOnly: true);
+        return DesktopButtonDown(buttonName) || AnyVirtualButton(buttonName, pressedOnly: true) ||
+            ScriptedButtons.TryGetValue(buttonName, out var hold) && hold.PressedThisFrame;
     }
 
     /// <summary>A key by its code (the engine's <see cref="Key"/> values), held on the keyboard or on screen.</summary>
     public static bool GetKey(int keyCode)
     {
         Refresh();
-        return KeyboardFree() && InputDevice.GetKey((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: false);
+        return KeyboardFree() && InputDevice.GetKey((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: false) ||
+            ScriptedKeys.TryGetValue(keyCode, out var hold) && hold.HeldThisFrame;
     }
 
     public static bool GetKeyDown(int keyCode)
     {
         Refresh();
-        return KeyboardFree() && InputDevice.GetKeyDown((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: true);
+        return KeyboardFree() && InputDevice.GetKeyDown((Key)keyCode) || AnyVirtualKey(keyCode, pressedOnly: true) ||
+            ScriptedKeys.TryGetValue(keyCode, out var hold) && hold.PressedThisFrame;
     }
 
+    /// <summary>Adds a value to the named axis on every frame until it is set again (0 to stop).</summary>
+    public static void SetVirtualAxis(string axisName, float value)
+    {
+        Refresh();
+        ScriptedAxes[axisName] = value;
+    }
+
+    /// <summary>Holds or lets go of the named button from the next frame on; a hold reads as pressed on its first frame.</summary>
+    public static void SetVirtualButton(string buttonName, bool held) => Hold(ScriptedButtons, buttonName, held);
+
+    /// <summary>Holds or lets go of a key code, as <see cref="SetVirtualButton"/> does a button.</summary>
+    public static void SetVirtualKey(int keyCode, bool held) => Hold(ScriptedKeys, keyCode, held);
+
     /// <summary>
-    /// Forgets the capture request, the freed pointer and the mouse's fire state, and restores the default scales
-    /// and key, as a new run starts.
+    /// Forgets the capture request, the freed pointer, the mouse's fire state and everything set by code, and
+    /// restores the default scales and key, as a new run starts.
     /// </summary>
     public static void Reset()
     {
@@ -143,6 +163,9 @@ public static class InputLayer
         mouseFiring = false;
         mouseFirePressed = false;
         padLook = Vector2.Zero;
+        ScriptedAxes.Clear();
+        ScriptedButtons.Clear();
+        ScriptedKeys.Clear();
     }
 
     internal static void Register(VirtualButton button) => Buttons.Add(button);
@@ -178,11 +201,31 @@ public static class InputLayer
         {
             Buttons[i].Track();
         }
+        foreach (var hold in ScriptedButtons.Values)
+        {
+            hold.Track();
+        }
+        foreach (var hold in ScriptedKeys.Values)
+        {
+            hold.Track();
+        }
         padLook = Vector2.Zero;
         for (var i = 0; i < Pads.Count; i++)
         {
             padLook += Pads[i].Track(IsCaptured) * padScale;
         }
+    }
+
+    private static void Hold<TName>(Dictionary<TName, ScriptedHold> holds, TName name, bool held) where TName : notnull
+    {
+        // a new run is noticed before the hold is stored, so the hold survives it
+        Refresh();
+        if (!holds.TryGetValue(name, out var hold))
+        {
+            hold = new ScriptedHold();
+            holds[name] = hold;
+        }
+        hold.wanted = held;
     }
 
     private static void ApplyCursor() => InputDevice.CursorLocked = capture && !freed;

@@ -205,6 +205,36 @@ public sealed class InputLayerTests : PlayerTest
     }
 
     [Fact]
+    public void Code_holds_buttons_and_keys_and_adds_to_axes_until_told_otherwise()
+    {
+        InputLayer.captureCursor = true;
+        Frames(1);
+        InputLayer.SetVirtualButton(InputLayer.Fire1, true);
+        InputLayer.SetVirtualKey(114, true);
+        InputLayer.SetVirtualAxis(InputLayer.MouseX, 0.25f);
+
+        FrameWith(static () => InputDevice.AddMouseDelta(new Vector2(2f, 0f)));
+        Assert.True(InputLayer.GetButtonDown(InputLayer.Fire1));
+        Assert.True(InputLayer.GetKeyDown(114));
+        Assert.Equal(2f * InputLayer.mouseScale + 0.25f, InputLayer.GetAxis(InputLayer.MouseX), 5);
+
+        Frames(1);
+        Assert.True(InputLayer.GetButton(InputLayer.Fire1));
+        Assert.False(InputLayer.GetButtonDown(InputLayer.Fire1));
+        Assert.True(InputLayer.GetKey(114));
+        Assert.False(InputLayer.GetKeyDown(114));
+        Assert.Equal(0.25f, InputLayer.GetAxis(InputLayer.MouseX));
+
+        InputLayer.SetVirtualButton(InputLayer.Fire1, false);
+        InputLayer.SetVirtualKey(114, false);
+        InputLayer.SetVirtualAxis(InputLayer.MouseX, 0f);
+        Frames(1);
+        Assert.False(InputLayer.GetButton(InputLayer.Fire1));
+        Assert.False(InputLayer.GetKey(114));
+        Assert.Equal(0f, InputLayer.GetAxis(InputLayer.MouseX));
+    }
+
+    [Fact]
     public void A_reset_frame_loop_starts_the_layer_afresh()
     {
         InputProbe.Create().playing = true;
