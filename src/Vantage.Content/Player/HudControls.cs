@@ -49,7 +49,8 @@ public static class HudControls
 
     /// <summary>
     /// A vertical slider whose value is the scope's field of view: the strongest zoom at the top, no zoom at the
-    /// bottom, where it rests. The lit part below the handle shows how far it is zoomed.
+    /// bottom, where it rests. The lit part below the handle shows how far it is zoomed: the host fills from the
+    /// top down to the handle, so the fill is the dark part and the track beneath it the lit one.
     /// </summary>
     public static SliderSettings BuildZoomSlider(Transform parent)
     {
@@ -61,7 +62,7 @@ public static class HudControls
         slider.maxValue = ZoomSliderMaximum;
         slider.value = ZoomSliderMaximum;
         slider.trackColor = Palette.Accent.WithAlpha(0.85f);
-        slider.fillColor = Color.FromBytes(255, 255, 255, 60);
+        slider.fillColor = Color.FromBytes(52, 66, 86);
         slider.handleColor = Palette.Text;
         var settings = sliderObject.AddComponent<SliderSettings>();
         settings.slider = slider;
@@ -69,7 +70,7 @@ public static class HudControls
 
         var t = sliderObject.Transform;
         Caption(t, "ZoomIn", "+", new Vector2(0.5f, 0f), new Vector2(0f, -22f), 30f);
-        Caption(t, "ZoomOut", "-", new Vector2(0.5f, 1f), new Vector2(0f, 20f), 30f);
+        Caption(t, "ZoomOut", "-", new Vector2(0.5f, 1f), new Vector2(0f, 36f), 30f);
         Caption(t, "ZoomCaption", "ZOOM", new Vector2(0.5f, 0f), new Vector2(0f, -50f), 16f);
         return settings;
     }

@@ -35,8 +35,8 @@ public static class HudReadouts
         readouts.windText = Line(t, "WindText", "calm", new Vector2(140f, 102f), 22f, Palette.Text);
         Line(t, "WindCaption", "WIND", new Vector2(140f, 124f), 14f, Palette.TextDim);
 
-        var crosshair = UiFactory.Picture(t, "HipCrosshair", ProceduralSprites.Crosshair, Palette.Text.WithAlpha(0.85f));
-        crosshair.rectTransform.Place(Middle, Vector2.Zero, new Vector2(36f, 36f));
+        var crosshair = UiFactory.Picture(t, "HipCrosshair", ProceduralSprites.Crosshair, Palette.Text);
+        crosshair.rectTransform.Place(Middle, Vector2.Zero, new Vector2(40f, 40f));
         readouts.hipCrosshair = crosshair.SceneObject;
     }
 
