@@ -89,7 +89,7 @@ public sealed partial class GameStateManager
         PrefsManager.SetCash(Pay);
         levelCompletedScreen.SetActive(true);
         source?.PlayOneShot(winEffect);
-        // the crowd stops screaming here once the screaming component exists
+        Characters.PeopleShouting.instance?.StopScreaming();
         Time.timeScale = ResultTimeScale;
     }
 
@@ -100,7 +100,7 @@ public sealed partial class GameStateManager
         isGameRunning = false;
         MissionAnalytics.Report("level_fail");
         levelFailScreen.SetActive(true);
-        // the crowd stops screaming here once the screaming component exists
+        Characters.PeopleShouting.instance?.StopScreaming();
         Time.timeScale = ResultTimeScale;
         timesUpText.SceneObject.SetActive(false);
     }
