@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Engine.Rendering;
+
+namespace Vantage.Content.Characters;
+
+/// <summary>
+/// Gathers coloured, placed and stretched primitives into the one mesh a bone draws, the colour in the vertices
+/// so every bone of every humanoid shares a single white material.
+/// </summary>
+internal sealed class BodyPartMesh
+{
+    private static readonly Lazy<Mesh> Ball = new(static () => Primitives.Sphere(0.5f, 14, 10));
+    private static readonly Lazy<Mesh> Cube = new(static () => Primitives.Box(Vector3.One));
+    private static readonly Lazy<Mesh> Tube = new(static () => Primitives.Cylinder(0.5f, 1f, 12));
+
+    private readonly List<Vector3> positions = [];
+    private readonly List<Vector3> normals = [];
+    private readonly List<Color> colors = [];
+    private readonly List<int> indices = [];
+
+    public bool IsEmpty => positions.Count == 0;
+
+    public BodyPartMesh Box(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
+        Add(Cube.Value, center, size, rotation ?? Quaternion.Identity, color);
+
+    /// <summary>An ellipsoid of the given diameters.</summary>
+    public BodyPartMesh Sphere(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
+        Add(Ball.Value, center, size, rotation ?? Quaternion.Identity, color);
+
+    /// <summary>A cylinder of the diameter standing along Y (or turned), of the height.</summary>
+    public BodyPartMesh Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null) =>
+        Add(Tube.Value, center, new Vector3(diameter, height, diameter), rotation ?? Quaternion.Identity, color);
+
+    /// <summary>A capsule along Y of the radius, its whole length from tip to tip.</summary>
+    public BodyPartMesh Capsule(Vector3 center, float radius, float length, Color color) =>
+        Add(Primitives.Capsule(radius, length, 12, 4), center, Vector3.One, Quaternion.Identity, color);
+
+    public Mesh Build(string name) => new(name)
+    {
+        vertices = [.. positions],
+        normals = [.. normals],
+        colors = [.. colors],
+        triangles = [.. indices],
+    };
+
+    private BodyPartMesh Add(Mesh part, Vector3 center, Vector3 scale, Quaternion rotation, Color color)
+    {
+        var first = positions.Count;
+        var vertices = part.vertices;
+        var partNormals = part.normals;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            positions.Add(center + Vector3.Transform(vertices[i] * scale, rotation));
+            // a stretched surface's normals shrink along the stretch, the inverse of the scale
+            normals.Add(Vector3.Normalize(Vector3.Transform(partNormals[i] / scale, rotation)));
+            colors.Add(color);
+        }
+        foreach (var index in part.triangles)
+        {
+            indices.Add(first + index);
+        }
+        return this;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Vantage.Content.Characters;
+
+public enum HumanoidHair
+{
+    Short,
+    Long,
+    Bald,
+}
