@@ -1,3 +1,5 @@
+using Vantage.Content.Player;
+using Vantage.Engine;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
@@ -31,15 +33,7 @@ public static class PlaceholderLevel
         pan.endLookAt = layout.PanEndLookAt;
         pan.duration = PanSeconds;
 
-        var player = new SceneObject("Player", level.Transform);
-        var playerCamera = new SceneObject("PlayerCamera", player.Transform);
-        playerCamera.Transform.Position = layout.VantagePoint;
-        playerCamera.Transform.LookAt(layout.VantageLookAt);
-        var view = playerCamera.AddComponent<Camera>();
-        view.fieldOfView = 50f;
-        view.farClipPlane = 600f;
-        playerCamera.Tag = Camera.MainCameraTag;
-        player.SetActive(false);
+        var player = BuildPlayer(level.Transform, layout);
 
         var manager = level.AddComponent<LevelManager>();
         manager.haveCutScene = true;
@@ -48,5 +42,14 @@ public static class PlaceholderLevel
         manager.onLevelCompleteCash = StoryOneData.Asset.levelCash[index];
         manager.useTime = true;
         return level;
+    }
+
+    // the rig faces the look-at point of the layout, and stays off until the briefing is accepted
+    private static SceneObject BuildPlayer(Transform level, StreetLayout layout)
+    {
+        var look = layout.VantageLookAt - layout.VantagePoint;
+        var yaw = MathF.Atan2(-look.X, -look.Z) * Mathf.Rad2Deg;
+        var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
+        return PlayerRig.Build(layout.VantagePoint, yaw, pitch, level, active: false);
     }
 }

@@ -24,11 +24,16 @@ public static class PlayerRig
     /// <summary>Where the rifles are held, in the camera's space.</summary>
     public static readonly Vector3 HoldPosition = new(0.25f, -0.24f, -0.72f);
 
-    /// <summary>A rig whose eyes are at <paramref name="position"/>, facing <paramref name="yawDegrees"/> (0 looks along -Z, 90 along -X).</summary>
-    public static SceneObject Build(Vector3 position, float yawDegrees)
+    /// <summary>
+    /// A rig whose eyes are at <paramref name="position"/>, facing <paramref name="yawDegrees"/> (0 looks along -Z,
+    /// 90 along -X) and <paramref name="pitchDegrees"/> up, under <paramref name="parent"/>; built off and left as
+    /// <paramref name="active"/> says, so a rig that waits for play wakes only when switched on.
+    /// </summary>
+    public static SceneObject Build(Vector3 position, float yawDegrees, float pitchDegrees = 0f, Transform? parent = null, bool active = true)
     {
         RifleHandler.selectedRifle = PrefsManager.GetCurrentlySelectedPlayer;
-        var player = new SceneObject(PlayerName);
+        var player = new SceneObject(PlayerName, parent);
+        player.SetActive(false);
         player.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
         var controller = player.AddComponent<FirstPersonController>();
         var handler = player.AddComponent<RifleHandler>();
@@ -58,7 +63,9 @@ public static class PlayerRig
         handler.actionCamera = BuildActionCamera(player.Transform);
         controller.FPSmainObject = holder;
         controller.view = eyes.Transform;
+        controller.basePitch = pitchDegrees;
         PlayerControls.Attach(player, handler, controller);
+        player.SetActive(active);
         return player;
     }
 

@@ -6,7 +6,7 @@ namespace Vantage.Game.Player;
 
 /// <summary>
 /// Shows the player's HUD and captures the pointer only during play: in a mission, while play runs with the
-/// in-game interface up and no result screen over it; on a ground without a mission controller, while the rig is on.
+/// in-game interface up and no pause, result, rating, message or loading screen over it; on a ground without a mission controller, while the rig is on.
 /// </summary>
 public sealed class HudVisibility : Component
 {
@@ -37,7 +37,12 @@ public sealed class HudVisibility : Component
         {
             return true;
         }
-        return GameStateManager.isGameRunning && mission.gameplayScreen.ActiveInHierarchy &&
-            !mission.levelFailScreen.ActiveInHierarchy && !mission.levelCompletedScreen.ActiveInHierarchy;
+        return GameStateManager.isGameRunning && mission.gameplayScreen.ActiveInHierarchy && !Covered(mission);
     }
+
+    // the back key opens the pause screen with play still running; the time-over screen leaves it running too
+    private static bool Covered(GameStateManager mission) =>
+        mission.gamePauseScreen.ActiveInHierarchy || mission.levelFailScreen.ActiveInHierarchy ||
+        mission.levelCompletedScreen.ActiveInHierarchy || mission.gameRateScreen.ActiveInHierarchy ||
+        mission.infoDialoge.infoDialogeMenu.ActiveInHierarchy || mission.loading.ActiveInHierarchy;
 }

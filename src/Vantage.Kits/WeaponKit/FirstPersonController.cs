@@ -37,6 +37,9 @@ public sealed class FirstPersonController : Component
     /// <summary>The rifle model holder; the kill camera hides it.</summary>
     public SceneObject FPSmainObject = null!;
 
+    /// <summary>Degrees the view looks up (negative: down) at its first facing; the pitch limits are around it.</summary>
+    public float basePitch;
+
     /// <summary>Degrees the view may turn left or right of, and up or down from, its first facing.</summary>
     public float yawLimit = 80f;
     public float pitchLimit = 35f;
@@ -100,7 +103,7 @@ public sealed class FirstPersonController : Component
         Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, (baseYaw + yaw) * Mathf.Deg2Rad);
         if (view is not null && view != Transform)
         {
-            view.LocalRotation = Transform.EulerToQuaternion(new Vector3(pitch + Sway.Y, Sway.X, 0f));
+            view.LocalRotation = Transform.EulerToQuaternion(new Vector3(basePitch + pitch + Sway.Y, Sway.X, 0f));
         }
     }
 

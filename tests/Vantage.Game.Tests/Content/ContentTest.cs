@@ -3,6 +3,7 @@ using Vantage.Engine;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
+using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
@@ -27,6 +28,16 @@ public abstract class ContentTest : GameTest
 
     /// <summary>Builds a scene of the build order at once; its first frame has not run.</summary>
     protected static void Load(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
+
+    /// <summary>The mission scene with mission <paramref name="index"/> stored as the current one, after its first frame.</summary>
+    protected static GameStateManager LoadMission(int index)
+    {
+        PrefsManager.SetLevelsOfStory_One(20);
+        PrefsManager.SetCurrentLevelOfStoryOne(index);
+        Load(MissionIndex);
+        Frames(1);
+        return GameStateManager.instance!;
+    }
 
     /// <summary>The one object of that name in the scene, active or not.</summary>
     protected static SceneObject Named(string name)

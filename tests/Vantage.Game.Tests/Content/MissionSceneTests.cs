@@ -22,15 +22,6 @@ public sealed class MissionSceneTests : ContentTest
             .Where(static f => !f.FieldType.IsValueType && f.FieldType != typeof(string) && !SetByCode.Contains(f.Name)
                 && !typeof(System.Collections.IEnumerable).IsAssignableFrom(f.FieldType));
 
-    private static GameStateManager LoadMission(int index)
-    {
-        PrefsManager.SetLevelsOfStory_One(20);
-        PrefsManager.SetCurrentLevelOfStoryOne(index);
-        Load(MissionIndex);
-        Frames(1);
-        return GameStateManager.instance!;
-    }
-
     [Fact]
     public void EverySettingOfTheController_IsWired_AndEachScreenIsNamedAfterItsField()
     {

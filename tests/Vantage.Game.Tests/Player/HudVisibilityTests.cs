@@ -1,4 +1,6 @@
 using Vantage.Engine.Input;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Mission;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
 
@@ -30,14 +32,6 @@ public sealed class HudVisibilityTests : PlayerTest
         Frames(1);
         AssertInPlay(true);
 
-        // the time-over screen leaves play running behind it
-        controller.levelFailScreen.SetActive(true);
-        Frames(1);
-        AssertInPlay(false);
-        controller.levelFailScreen.SetActive(false);
-        Frames(1);
-        AssertInPlay(true);
-
         controller.HideGameplay();
         Frames(1);
         AssertInPlay(false);
@@ -53,6 +47,36 @@ public sealed class HudVisibilityTests : PlayerTest
             Assert.Equal(shown, content.ActiveInHierarchy);
             Assert.Equal(shown, InputDevice.CursorLocked);
         }
+    }
+
+    // each of these can come up while play still runs: the back key's pause, time over, an outcome on its way
+    [Theory]
+    [InlineData("gamePauseScreen")]
+    [InlineData("levelFailScreen")]
+    [InlineData("levelCompletedScreen")]
+    [InlineData("gameRateScreen")]
+    [InlineData("infoDialogeMenu")]
+    [InlineData("loading")]
+    public void A_screen_over_running_play_hides_the_hud_and_frees_the_pointer_until_it_closes(string screenName)
+    {
+        var mission = new MissionFixture().Load();
+        var rig = new TestRig();
+        var content = rig.Find("HudContent");
+        Frames(2);
+        mission.Controller.OkButton();
+        Frames(1);
+        var screen = SceneObject.FindAll(screenName, includeInactive: true).Single();
+
+        screen.SetActive(true);
+        Frames(1);
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.False(content.ActiveInHierarchy);
+        Assert.False(InputDevice.CursorLocked);
+
+        screen.SetActive(false);
+        Frames(1);
+        Assert.True(content.ActiveInHierarchy);
+        Assert.True(InputDevice.CursorLocked);
     }
 
     [Fact]
