@@ -12,6 +12,7 @@ public sealed class BallJoint : Joint
 {
     private float swing = 180f;
     private JointLimits? twist;
+    private Vector3? coneAxis;
 
     /// <summary>The widest tilt of the axis in degrees; 180 or more leaves the swing free.</summary>
     public float swingLimit
@@ -20,16 +21,28 @@ public sealed class BallJoint : Joint
         set => Remake(ref swing, value);
     }
 
-    /// <summary>Degrees of twist about the axis from the pose the joint was made in; null leaves the twist free.</summary>
+    /// <summary>
+    /// The centre of the swing cone, in this object's local space at the rest pose and fixed to the connected body
+    /// from then on; null centres it on <see cref="Joint.axis"/>. A shoulder's cone leans out and forward of the
+    /// hanging arm, so the arm rises further to the side than it crosses the chest.
+    /// </summary>
+    public Vector3? swingAxis
+    {
+        get => coneAxis;
+        set => Remake(ref coneAxis, value);
+    }
+
+    /// <summary>Degrees of twist about the axis from the rest pose; null leaves the twist free.</summary>
     public JointLimits? twistLimits
     {
         get => twist;
         set => Remake(ref twist, value);
     }
 
-    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Vector3 worldAxis, List<Constraint> into)
+    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into)
     {
         var world = PhysicsWorld.World;
+        var worldAxis = WorldDirection(axis, ownRotation);
         var socket = world.CreateConstraint<BallSocket>(connectedHandle, ownHandle);
         socket.Initialize(worldAnchor);
         into.Add(socket);
@@ -37,7 +50,8 @@ public sealed class BallJoint : Joint
         {
             // Jitter refuses a cone that pins the tilt at exactly zero
             var cone = world.CreateConstraint<ConeLimit>(connectedHandle, ownHandle);
-            cone.Initialize(worldAxis, AngularLimit.FromDegree(0f, Math.Clamp(swing, 0.5f, 179.5f)));
+            var centre = coneAxis is { } c ? WorldDirection(c, ownRotation) : worldAxis;
+            cone.Initialize(centre, worldAxis, AngularLimit.FromDegree(0f, Math.Clamp(swing, 0.5f, 179.5f)));
             into.Add(cone);
         }
         if (twist is { } range)

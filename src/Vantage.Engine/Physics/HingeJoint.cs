@@ -17,19 +17,20 @@ public sealed class HingeJoint : Joint
         set => Remake(ref limited, value);
     }
 
-    /// <summary>Degrees about the axis from the pose the joint was made in; applies when <see cref="useLimits"/> is set.</summary>
+    /// <summary>Degrees about the axis from the rest pose; applies when <see cref="useLimits"/> is set.</summary>
     public JointLimits limits
     {
         get => range;
         set => Remake(ref range, value);
     }
 
-    /// <summary>The current turn about the axis in degrees, from the pose the joint was made in.</summary>
+    /// <summary>The current turn about the axis in degrees, from the rest pose.</summary>
     public float angle => hinge is { IsValid: true } h ? h.Angle.Degree : 0f;
 
-    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Vector3 worldAxis, List<Constraint> into)
+    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into)
     {
         var world = PhysicsWorld.World;
+        var worldAxis = WorldDirection(axis, ownRotation);
         var socket = world.CreateConstraint<BallSocket>(connectedHandle, ownHandle);
         socket.Initialize(worldAnchor);
         into.Add(socket);

@@ -7,8 +7,11 @@ namespace Vantage.Engine.Physics;
 
 /// <summary>
 /// Ties the <see cref="Rigidbody"/> on this object to <see cref="connectedBody"/>, or to the world when that is null.
-/// The joint is made once both bodies are in the world, from their poses at that moment: pose a ragdoll first, then
-/// add its joints. Jointed bodies do not collide with each other unless <see cref="enableCollision"/> is set.
+/// Between two bodies, the pose this object held in the connected body's frame when the joint was enabled (or given
+/// its connected body) is the joint's rest: anchors meet there and angle limits count from it, however the bodies
+/// have been moved before the joint is made, so a ragdoll can be built standing and posed like the living body before
+/// its first step. A joint to the world is made from the body's pose when it enters the world. Jointed bodies do not
+/// collide with each other unless <see cref="enableCollision"/> is set.
 /// </summary>
 public abstract class Joint : Component
 {
@@ -19,11 +22,18 @@ public abstract class Joint : Component
     private bool collide;
     private PhysicsBody? ownBody;
     private PhysicsBody? otherBody;
+    private Quaternion restTurn = Quaternion.Identity;
+    private Vector3 restOffset;
 
     public Rigidbody? connectedBody
     {
         get => connected;
-        set => Remake(ref connected, value);
+        set
+        {
+            connected = value;
+            RememberRest();
+            PhysicsWorld.Restart(this);
+        }
     }
 
     /// <summary>The pivot, in this object's local space.</summary>
@@ -49,7 +59,11 @@ public abstract class Joint : Component
     /// <summary>Whether the joint is in the world now, rather than waiting for its bodies.</summary>
     public bool isConnected => constraints.Count > 0;
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Add(this);
+    protected internal sealed override void OnEnable()
+    {
+        RememberRest();
+        PhysicsWorld.Add(this);
+    }
 
     protected internal sealed override void OnDisable() => PhysicsWorld.Remove(this);
 
@@ -71,9 +85,14 @@ public abstract class Joint : Component
             otherHandle = handle;
         }
         own.ReadAnchorPose(out var position, out var rotation);
-        var worldAnchor = position + Vector3.Transform(anchorPoint * Transform.LossyScale, rotation);
-        var worldAxis = Vector3.Transform(jointAxis.LengthSquared() > 1e-12f ? Vector3.Normalize(jointAxis) : Vector3.UnitX, rotation);
-        Build(otherHandle, ownHandle, worldAnchor, worldAxis, constraints);
+        if (other is null)
+        {
+            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation, constraints);
+        }
+        else
+        {
+            BuildAtRest(own, other, ownHandle, otherHandle);
+        }
         ownBody = own;
         otherBody = other;
         own.Joints.Add(this);
@@ -113,14 +132,55 @@ public abstract class Joint : Component
         Forget();
     }
 
-    /// <summary>Adds the constraints between the connected body (first) and this object's body (second), in world space.</summary>
-    internal abstract void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Vector3 worldAxis, List<Constraint> into);
+    /// <summary>
+    /// Adds the constraints between the connected body (first) and this object's body (second), with this body at
+    /// the rest pose: its pivot turned by <paramref name="ownRotation"/> and the pivot at <paramref name="worldAnchor"/>.
+    /// </summary>
+    internal abstract void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into);
+
+    /// <summary>A direction of this object's local space in world space, for the given pose of the object.</summary>
+    private protected static Vector3 WorldDirection(Vector3 local, Quaternion rotation) =>
+        Vector3.Transform(local.LengthSquared() > 1e-12f ? Vector3.Normalize(local) : Vector3.UnitX, rotation);
 
     /// <summary>Sets a field the constraints are made from; they are made again from the current poses.</summary>
     private protected void Remake<T>(ref T field, T value)
     {
         field = value;
         PhysicsWorld.Restart(this);
+    }
+
+    /// <summary>Makes the constraints with this body moved for a moment to its rest pose in the connected body's frame.</summary>
+    private void BuildAtRest(PhysicsBody own, PhysicsBody other, JRigidBody ownHandle, JRigidBody otherHandle)
+    {
+        other.ReadAnchorPose(out var otherPosition, out var otherRotation);
+        var rotation = Quaternion.Normalize(otherRotation * restTurn);
+        var position = otherPosition + Vector3.Transform(restOffset, otherRotation);
+        var livePosition = ownHandle.Position;
+        var liveOrientation = ownHandle.Orientation;
+        ownHandle.Orientation = rotation;
+        ownHandle.Position = position + Vector3.Transform(own.CenterOfMass, rotation);
+        try
+        {
+            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation, constraints);
+        }
+        finally
+        {
+            ownHandle.Orientation = liveOrientation;
+            ownHandle.Position = livePosition;
+        }
+    }
+
+    private Vector3 WorldAnchor(Vector3 position, Quaternion rotation) => position + Vector3.Transform(anchorPoint * Transform.LossyScale, rotation);
+
+    private void RememberRest()
+    {
+        if (connected is null)
+        {
+            return;
+        }
+        var inverse = Quaternion.Inverse(connected.Transform.Rotation);
+        restTurn = Quaternion.Normalize(inverse * Transform.Rotation);
+        restOffset = Vector3.Transform(Transform.Position - connected.Transform.Position, inverse);
     }
 
     /// <summary>Drops references to constraints that are gone.</summary>

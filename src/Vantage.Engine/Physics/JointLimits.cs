@@ -1,4 +1,4 @@
 namespace Vantage.Engine.Physics;
 
-/// <summary>An angle range in degrees, relative to the pose the joint was created in.</summary>
+/// <summary>An angle range in degrees, relative to the joint's rest pose.</summary>
 public readonly record struct JointLimits(float min, float max);

@@ -28,7 +28,7 @@ internal static class PhysicsWorld
 
     static PhysicsWorld()
     {
-        World = new JWorld { SolveMode = SolveMode.Deterministic };
+        World = new JWorld { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
         Filter = new ContactFilter();
         World.NarrowPhaseFilter = Filter;
         World.BroadPhaseFilter = Filter;
