@@ -45,6 +45,48 @@ internal static class Synth
         }
     }
 
+    /// <summary>
+    /// Adds a voice: a buzz of harmonics at a pitch that follows <paramref name="pitch"/> (Hz over the seconds into the
+    /// sound), louder near the <paramref name="formant"/> like an open vowel, with a wobble and some breath in it.
+    /// </summary>
+    public static void Voice(float[] buffer, float start, float seconds, Func<float, float> pitch, float formant, float gain, Random random)
+    {
+        var first = At(start);
+        var count = Math.Min(At(seconds), buffer.Length - first);
+        var phase = 0f;
+        var breath = 0f;
+        var wobble = 5f + (float)random.NextDouble() * 2f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)SampleRate;
+            var frequency = pitch(t) * (1f + 0.025f * MathF.Sin(MathF.Tau * wobble * t));
+            phase += MathF.Tau * frequency / SampleRate;
+            var wave = 0f;
+            for (var h = 1; h <= 8; h++)
+            {
+                var distance = (h * frequency - formant) / formant;
+                wave += MathF.Sin(h * phase) / h * (0.3f + 1f / (1f + 6f * distance * distance));
+            }
+            breath += ((float)random.NextDouble() * 2f - 1f - breath) * 0.3f;
+            var edge = MathF.Min(1f, MathF.Min(t / 0.03f, (seconds - t) / 0.12f));
+            buffer[first + i] += (wave + 0.35f * breath) * edge * gain;
+        }
+    }
+
+    /// <summary>Adds a burst of noise that falls away at <paramref name="decay"/> per second, low-passed by <paramref name="smoothing"/> (0 to 1, 1 unfiltered).</summary>
+    public static void Noise(float[] buffer, float start, float seconds, float gain, float decay, float smoothing, Random random)
+    {
+        var first = At(start);
+        var count = Math.Min(At(seconds), buffer.Length - first);
+        var filtered = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)SampleRate;
+            filtered += ((float)random.NextDouble() * 2f - 1f - filtered) * smoothing;
+            buffer[first + i] += filtered * MathF.Exp(-decay * t) * MathF.Min(1f, (seconds - t) / 0.01f) * gain;
+        }
+    }
+
     /// <summary>Scales the buffer so its loudest sample reaches the peak.</summary>
     public static float[] Normalize(float[] buffer, float peak)
     {

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Vantage.Content.Audio;
+using Vantage.Engine;
+using Vantage.Engine.Animation;
+using Vantage.Engine.Audio;
+using Vantage.Engine.Physics;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
+using Vantage.Game.Characters;
+using Vantage.Kits.PathMover;
+using EngineAnimation = Vantage.Engine.Animation.Animation;
+
+namespace Vantage.Content.Characters;
+
+/// <summary>
+/// Complete characters of the cast on the humanoid rig: dressed for their kind, hit colliders with relays on every
+/// bone, a damage record of the right kind with a death cry, an audio source, the animation controller and clip
+/// player, and, as the options ask, a random walk, a path, gunfire of their own and reactions to the player's shots.
+/// </summary>
+public static class CharacterFactory
+{
+    public const string HealthBarName = "HealthBar";
+
+    private const float WalkerRadius = 0.3f;
+    private const float WalkerSkin = 0.03f;
+
+    /// <summary>
+    /// A character named <paramref name="name"/> standing with its feet at <paramref name="position"/>, turned
+    /// <paramref name="yaw"/> degrees about the vertical from facing -Z (90 faces -X).
+    /// </summary>
+    public static SceneObject Build(string name, CharacterKind kind, Vector3 position, float yaw = 0f, Transform? parent = null, CharacterOptions? options = null)
+    {
+        var settings = options ?? new CharacterOptions();
+        // built as a template, so the reactions wake once their settings are in
+        return new Template(name, () => Assemble(name, kind, position, yaw, parent, settings)).Instantiate();
+    }
+
+    public static HumanoidLook Look(CharacterKind kind, int seed) => kind switch
+    {
+        CharacterKind.Target => HumanoidLook.Suit(seed),
+        CharacterKind.Bodyguard => HumanoidLook.Bodyguard(seed),
+        CharacterKind.Police => HumanoidLook.Police(seed),
+        CharacterKind.Thug => HumanoidLook.Thug(seed),
+        CharacterKind.Hostage => HumanoidLook.Hostage(seed),
+        _ => HumanoidLook.Civilian(seed),
+    };
+
+    /// <summary>Targets, guards and thugs are enemies; an officer's death fails a mission like a civilian's.</summary>
+    public static NPCType RecordKind(CharacterKind kind) =>
+        kind is CharacterKind.Target or CharacterKind.Bodyguard or CharacterKind.Thug ? NPCType.Enemy : NPCType.Civilian;
+
+    private static SceneObject Assemble(string name, CharacterKind kind, Vector3 position, float yaw, Transform? parent, CharacterOptions options)
+    {
+        var look = Look(kind, options.seed);
+        var root = Humanoid.Build(name, look, options.restState ?? RestState(kind, options), parent);
+        root.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad));
+        var rig = root.GetComponent<HumanoidRig>()!;
+        var source = root.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.spatialBlend = 1f;
+        var record = root.AddComponent<DamageManager>();
+        record.npcType = options.npcType ?? RecordKind(kind);
+        record.deathType = options.death;
+        record.deathClip = CharacterSounds.DeathCry(options.seed);
+        CharacterBody.Fit(rig, options.headRelay);
+        if (options.walker)
+        {
+            AddWalker(root);
+        }
+        if (options.path is { } path)
+        {
+            AddPath(root, path, options);
+        }
+        if (options.shooter)
+        {
+            AddGun(root, rig, kind == CharacterKind.Police);
+        }
+        return root;
+    }
+
+    private static string RestState(CharacterKind kind, CharacterOptions options)
+    {
+        if (options.shooter)
+        {
+            return HumanoidClips.Aim;
+        }
+        if (options.path is not null && !WaitsForGunfire(options))
+        {
+            return HumanoidClips.Walk;
+        }
+        return kind == CharacterKind.Hostage ? HumanoidClips.HandsUp : HumanoidClips.Idle;
+    }
+
+    private static bool WaitsForGunfire(CharacterOptions options) =>
+        options.runWhenBulletFire || options.actionAfterBullet == ActionType.StartRunning;
+
+    // the controller is a trigger, so bullets pass it by to the body parts, and it ignores its own parts
+    private static void AddWalker(SceneObject root)
+    {
+        var controller = root.AddComponent<CharacterController>();
+        controller.radius = WalkerRadius;
+        controller.height = Humanoid.Height;
+        controller.skinWidth = WalkerSkin;
+        // the controller keeps its skin clear of the ground; raised by as much, the feet stand on it
+        controller.center = new Vector3(0f, Humanoid.Height * 0.5f + WalkerSkin, 0f);
+        controller.isTrigger = true;
+        foreach (var part in root.GetComponentsInChildren<Collider>())
+        {
+            if (part != controller)
+            {
+                Physics.IgnoreCollision(controller, part);
+            }
+        }
+        var walker = root.AddComponent<Enemy>();
+        walker.AnimationObject = root.GetComponent<EngineAnimation>();
+        walker.Speed = HumanoidClips.RunSpeed;
+        walker.RunPose = HumanoidClips.Run;
+        walker.IdlePose = HumanoidClips.Idle;
+        walker.DistanceToGround = Humanoid.Height * 0.5f;
+    }
+
+    private static void AddPath(SceneObject root, WaypointPath path, CharacterOptions options)
+    {
+        var mover = root.AddComponent<PathMover>();
+        mover.path = path;
+        mover.speed = options.pathSpeed;
+        mover.loop = options.pathLoop;
+        mover.moveOnStart = !options.runWhenBulletFire;
+        var animator = root.GetComponent<Animator>();
+        if (options.runWhenBulletFire)
+        {
+            var run = root.AddComponent<RunWhenBulletFire>();
+            run.performActionOn = options.performActionOn;
+            run.spline = mover;
+            run.animator = animator;
+            run.isStopped = true;
+            run.isCustomTrigger = true;
+            run.customTriggerName = HumanoidAnimator.PanicTrigger;
+            run.speedAfterBullet = HumanoidClips.PanicRunSpeed;
+        }
+        if (options.actionAfterBullet is { } action)
+        {
+            var reaction = root.AddComponent<ActionAfterBullet>();
+            reaction.performActionOn = options.performActionOn;
+            reaction.actionType = action;
+            reaction.triggerName = action == ActionType.AnimationTrigger ? HumanoidClips.Action : HumanoidClips.Run;
+            reaction.increaseInSpeed = HumanoidClips.RunSpeed;
+        }
+    }
+
+    private static void AddGun(SceneObject root, HumanoidRig rig, bool police)
+    {
+        var gun = root.AddComponent<EnemyShoot>();
+        gun.isPolice = police;
+        gun.MuzzlePoint = rig.Bone(HumanoidBone.HandR).FindDeep(Humanoid.MuzzleName);
+        gun.ShootFX = MuzzleFlash.Template;
+        gun.SoundShoot = CharacterSounds.Gunshot;
+        gun.Audio = root.GetComponent<AudioSource>();
+        if (!police)
+        {
+            return;
+        }
+        var bar = new SceneObject(HealthBarName, root.Transform).AddComponent<Slider>();
+        bar.minValue = 0f;
+        bar.maxValue = gun.health;
+        bar.value = gun.health;
+        gun.myHealth = bar;
+        var drawn = root.AddComponent<PoliceHealthBar>();
+        drawn.bar = bar;
+        drawn.head = rig.Bone(HumanoidBone.Head);
+    }
+
+}
