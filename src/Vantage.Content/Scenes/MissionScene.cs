@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantage.Content.Audio;
+using Vantage.Content.KillCamera;
 using Vantage.Content.Missions;
 using Vantage.Content.Ui;
 using Vantage.Engine;
@@ -40,6 +41,7 @@ public static class MissionScene
         MissionScreens.Build(canvas, manager);
         new SceneObject("AnalyticsScript").AddComponent<AnalyticsScript>();
         BuildLevels();
+        KillCameraObjects.Build();
     }
 
     private static void BuildLook()

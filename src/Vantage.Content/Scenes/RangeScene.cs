@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Content.KillCamera;
 using Vantage.Content.Player;
 using Vantage.Content.Range;
 using Vantage.Engine;
@@ -48,6 +49,7 @@ public static class RangeScene
         }
         BuildLandmarks();
         PlayerRig.Build(VantagePoint, 0f);
+        KillCameraObjects.Build();
     }
 
     private static void BuildLook()

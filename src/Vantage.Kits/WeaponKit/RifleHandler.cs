@@ -84,11 +84,12 @@ public sealed class RifleHandler : Component
         }
         var sight = viewCamera.Transform;
         var from = sight.Position;
-        var aimed = AimedRelay(from, sight.Forward);
-        var cinematic = aimed is BodyHitRelay && KillCameraHooks.useCinematicBullet(aimed);
+        var aimed = AimedObject(from, sight.Forward);
+        var body = aimed?.GetComponent<BodyHitRelay>();
+        var cinematic = body is not null && KillCameraHooks.useCinematicBullet(body);
         if (cinematic)
         {
-            StruckCharacter.Freeze(aimed!.SceneObject);
+            StruckCharacter.Freeze(aimed!);
         }
         var template = cinematic ? rifle.cinematicBulletTemplate : rifle.bulletTemplate;
         var direction = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up);
@@ -96,7 +97,7 @@ public sealed class RifleHandler : Component
         if (round.GetComponent<Bullet>() is { } bullet)
         {
             bullet.Launch(from, direction, rifle.bulletSpeed, rifle.damage, rifle.hitForce, this, Transform);
-            if (!cinematic && aimed is { HasAction: true } && actionCamera is not null)
+            if (!cinematic && aimed?.GetComponent<HitRelay>() is { HasAction: true } && actionCamera is not null)
             {
                 actionCamera.TryFollow(bullet);
             }
@@ -159,6 +160,6 @@ public sealed class RifleHandler : Component
     }
 
     // the rig is this handler's object: casts look past its own colliders
-    private HitRelay? AimedRelay(Vector3 from, Vector3 direction) =>
-        ShotCast.Cast(from, direction, maxRange, Transform, out var hit, out _) ? hit.sceneObject.GetComponent<HitRelay>() : null;
+    private SceneObject? AimedObject(Vector3 from, Vector3 direction) =>
+        ShotCast.Cast(from, direction, maxRange, Transform, out var hit, out _) ? hit.sceneObject : null;
 }

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Timing;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission;
+using Vantage.Kits.Cameras;
+using Vantage.Kits.WeaponKit;
+
+namespace Vantage.Game.Player;
+
+/// <summary>
+/// The impact view of a last kill: a follow camera at the struck body part in slow motion for two seconds of game
+/// time, then the player's view, screen and music come back. It also tells the weapon kit when a shot is a last
+/// kill's and where its cinematic bullet reports the impact.
+/// </summary>
+public sealed class FinalCameraEffect : Component
+{
+    private const float ImpactTimeScale = 0.4f;
+    private const float ImpactSeconds = 2f;
+
+    public static FinalCameraEffect? instance;
+
+    /// <summary>The impact camera; it carries a smooth-follow component.</summary>
+    public Template finalCamera = null!;
+
+    /// <summary>The anchor the impact camera follows.</summary>
+    public Template finalTransform = null!;
+
+    public SceneObject? _cam;
+    public SceneObject? _trans;
+
+    /// <summary>Whether the impact view is on.</summary>
+    public bool IsShowing => _cam is not null;
+
+    protected override void Awake()
+    {
+        instance = this;
+        KillCameraHooks.useCinematicBullet = static _ => EnemyManager.instance is { currentEnemies.Count: 1 };
+        KillCameraHooks.onCinematicHit = static part => instance!.ActiveFinalCamera(part);
+    }
+
+    public void ActiveFinalCamera(Transform target)
+    {
+        _cam = finalCamera.Instantiate(target.Position, Quaternion.Identity);
+        _trans = finalTransform.Instantiate(target.Position, target.Rotation);
+        _cam.GetComponent<SmoothFollow>()!.target = _trans.Transform;
+        Time.timeScale = ImpactTimeScale;
+        Invoke(nameof(ActivePlayer), ImpactSeconds);
+    }
+
+    public void ActivePlayer()
+    {
+        SceneObject.Destroy(_cam);
+        SceneObject.Destroy(_trans);
+        _cam = null;
+        _trans = null;
+        var mission = GameStateManager.instance!;
+        mission.ShowGameplay();
+        mission.ShowPlayerObjects();
+        mission.ShowPlayerCameras();
+        mission.BackgroundMusicVolume(1f);
+        Time.timeScale = 1f;
+    }
+}

@@ -1,0 +1,74 @@
+using Vantage.Engine;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Vantage.Engine.Timing;
+using Vantage.Game.Mission;
+using Vantage.Game.Progress;
+
+namespace Vantage.Game.Player;
+
+/// <summary>
+/// The slow-motion flight of a last kill's bullet: while its object lives it leaves the player's rifle model
+/// standing where the shot was fired, takes the player's view away and eases the time scale up from almost zero.
+/// </summary>
+public sealed class LastBulletEffect : Component
+{
+    private const float HidePlayerAfterSeconds = 0.2f;
+
+    /// <summary>The flight playing now; empty between cinematics.</summary>
+    public static LastBulletEffect? current;
+
+    /// <summary>One rifle model per rifle, indexed like the selected rifle.</summary>
+    public SceneObject[] guns = [];
+
+    /// <summary>Camera presets of the flight; one is switched on at random.</summary>
+    public SceneObject[] actionPresets = [];
+
+    /// <summary>The time scale at the start; while flying, the current eased value.</summary>
+    public float startTimeValue = 0.005f;
+
+    public float endTimeValue = 0.5f;
+
+    /// <summary>Easing rate per second of game time; 0 holds the time scale at <see cref="startTimeValue"/>.</summary>
+    public float timeLerpSpeed;
+
+    public SceneObject? currentGun;
+
+    protected override void Awake()
+    {
+        if (actionPresets.Length > 0)
+        {
+            actionPresets[GameRandom.Range(0, actionPresets.Length)].SetActive(true);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        current = this;
+        Time.timeScale = startTimeValue;
+        currentGun = guns[PrefsManager.GetCurrentlySelectedPlayer()];
+        currentGun.SetActive(true);
+        currentGun.Transform.SetParent(null);
+        var mission = GameStateManager.instance!;
+        mission.HideGameplay();
+        mission.BackgroundMusicVolume(0f);
+        mission.HidePlayerCameras();
+        mission.HidePlayerObjects(HidePlayerAfterSeconds);
+    }
+
+    // game time, so the ease starts very slowly and quickens as the scale grows
+    protected override void LateUpdate()
+    {
+        startTimeValue = Mathf.Lerp(startTimeValue, endTimeValue, Time.deltaTime * timeLerpSpeed);
+        Time.timeScale = startTimeValue;
+    }
+
+    protected override void OnDisable()
+    {
+        SceneObject.Destroy(currentGun);
+        if (current == this)
+        {
+            current = null;
+        }
+    }
+}
