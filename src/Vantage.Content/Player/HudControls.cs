@@ -55,7 +55,7 @@ public static class HudControls
     public static SliderSettings BuildZoomSlider(Transform parent)
     {
         var sliderObject = new SceneObject("ZoomSlider", parent);
-        RectTransform.Of(sliderObject).Place(new Vector2(1f, 0.5f), new Vector2(-58f, -80f), new Vector2(46f, 290f));
+        RectTransform.Of(sliderObject).Place(new Vector2(1f, 0.5f), new Vector2(-58f, -70f), new Vector2(46f, 290f));
         var slider = sliderObject.AddComponent<Slider>();
         slider.direction = SliderDirection.TopToBottom;
         slider.minValue = ZoomSliderDefaultMinimum;
@@ -68,10 +68,11 @@ public static class HudControls
         settings.slider = slider;
         slider.onValueChanged.AddListener(_ => settings.OnChangeFunction());
 
+        // the signs stand clear of the handle at either end; the caption goes below, as the pause button is above
         var t = sliderObject.Transform;
-        Caption(t, "ZoomIn", "+", new Vector2(0.5f, 0f), new Vector2(0f, -22f), 30f);
-        Caption(t, "ZoomOut", "-", new Vector2(0.5f, 1f), new Vector2(0f, 36f), 30f);
-        Caption(t, "ZoomCaption", "ZOOM", new Vector2(0.5f, 0f), new Vector2(0f, -50f), 16f);
+        Caption(t, "ZoomIn", "+", new Vector2(0.5f, 0f), new Vector2(0f, -44f), 30f);
+        Caption(t, "ZoomOut", "-", new Vector2(0.5f, 1f), new Vector2(0f, 40f), 30f);
+        Caption(t, "ZoomCaption", "ZOOM", new Vector2(0.5f, 1f), new Vector2(0f, 66f), 16f);
         return settings;
     }
 

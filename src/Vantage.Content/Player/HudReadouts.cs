@@ -91,9 +91,11 @@ public static class HudReadouts
 
     public static void BuildHitMarker(Transform parent, RifleHandler handler)
     {
-        var mark = UiFactory.Picture(parent, "HitMark", HudSprites.HitMark, Color.white);
-        mark.rectTransform.Place(Middle, Vector2.Zero, new Vector2(44f, 44f));
-        var marker = mark.SceneObject.AddComponent<HitMarker>();
+        var holder = new SceneObject("HitMarker", parent);
+        RectTransform.Of(holder).Place(Middle, Vector2.Zero, new Vector2(44f, 44f));
+        var mark = UiFactory.Picture(holder.Transform, "HitMark", HudSprites.HitMark, Color.white);
+        mark.rectTransform.Stretch();
+        var marker = holder.AddComponent<HitMarker>();
         marker.rifleHandler = handler;
         marker.marker = mark;
     }

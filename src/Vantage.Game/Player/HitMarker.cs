@@ -8,7 +8,8 @@ namespace Vantage.Game.Player;
 
 /// <summary>
 /// Flashes a mark over the reticle when one of the player's bullets strikes a character: red for a kill.
-/// It fades in real time, so the kill camera's slow motion does not hold it on screen.
+/// It fades in real time, so the kill camera's slow motion does not hold it on screen. The mark's own object is
+/// switched, so automation can wait for it to be shown.
 /// </summary>
 public sealed class HitMarker : Component
 {
@@ -25,7 +26,7 @@ public sealed class HitMarker : Component
     protected override void OnEnable()
     {
         rifleHandler.onBulletHit += Flash;
-        marker.enabled = false;
+        marker.SceneObject.SetActive(false);
         left = 0f;
     }
 
@@ -40,7 +41,7 @@ public sealed class HitMarker : Component
         left -= Time.unscaledDeltaTime;
         if (left <= 0f)
         {
-            marker.enabled = false;
+            marker.SceneObject.SetActive(false);
             return;
         }
         marker.color = marker.color.WithAlpha(left / flashSeconds);
@@ -54,7 +55,7 @@ public sealed class HitMarker : Component
             return;
         }
         marker.color = hit.killed ? killColor : hitColor;
-        marker.enabled = true;
+        marker.SceneObject.SetActive(true);
         left = flashSeconds;
     }
 }

@@ -19,7 +19,8 @@ public sealed class FPSInputControllerTests : PlayerTest
         PrefsManager.SetSensitivity(stored);
         InputLayer.mouseScale = 0.1f;
         var rig = new TestRig();
-        Frames(1);
+        // the rig captures the pointer on its first frame; motion counts once the capture has settled
+        Frames(2);
 
         // captured mouse motion in pixels; the pointer's y grows downwards
         FrameWith(() => InputDevice.AddMouseDelta(new Vector2(axisX / 0.1f, -axisY / 0.1f)));

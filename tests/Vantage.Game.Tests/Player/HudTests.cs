@@ -111,21 +111,21 @@ public sealed class HudTests : PlayerTest
         var rig = new TestRig();
         Frames(1);
         var mark = rig.Control<Image>("HitMark");
-        var marker = rig.Control<HitMarker>("HitMark");
+        var marker = rig.Control<HitMarker>("HitMarker");
         var target = new SceneObject("Target");
         var relay = target.AddComponent<BoxHitRelay>();
         relay.damageManage = target.AddComponent<DummyCharacter>();
-        Assert.False(mark.enabled);
+        Assert.False(mark.SceneObject.ActiveSelf);
 
         marker.Flash(new HitInfo(Vector3.Zero, Vector3.UnitZ, 50f, new SceneObject("Wall"), null, false));
-        Assert.False(mark.enabled);
+        Assert.False(mark.SceneObject.ActiveSelf);
 
         marker.Flash(new HitInfo(Vector3.Zero, Vector3.UnitZ, 50f, target, relay, true));
-        Assert.True(mark.enabled);
+        Assert.True(mark.SceneObject.ActiveSelf);
         Assert.Equal(marker.killColor, mark.color);
         Time.timeScale = 0.05f;
         RunSeconds(marker.flashSeconds + 0.1);
-        Assert.False(mark.enabled);
+        Assert.False(mark.SceneObject.ActiveSelf);
 
         marker.Flash(new HitInfo(Vector3.Zero, Vector3.UnitZ, 50f, target, relay, false));
         Assert.Equal(marker.hitColor, mark.color);
