@@ -11,7 +11,7 @@ namespace Vantage.Game.Player;
 /// <summary>
 /// The impact view of a last kill: a follow camera at the struck body part in slow motion for two seconds of game
 /// time, then the player's view, screen and music come back. It also tells the weapon kit when a shot is a last
-/// kill's and where its cinematic bullet reports the impact.
+/// kill's (one registered enemy left, in a scene with a kill camera) and where its cinematic bullet reports the impact.
 /// </summary>
 public sealed class FinalCameraEffect : Component
 {
@@ -35,8 +35,17 @@ public sealed class FinalCameraEffect : Component
     protected override void Awake()
     {
         instance = this;
-        KillCameraHooks.useCinematicBullet = static _ => EnemyManager.instance is { currentEnemies.Count: 1 };
+        KillCameraHooks.useCinematicBullet = static _ => instance is not null && EnemyManager.instance is { currentEnemies.Count: 1 };
         KillCameraHooks.onCinematicHit = static part => instance!.ActiveFinalCamera(part);
+    }
+
+    // a later scene without a kill camera must not play its cinematic on this one
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
     }
 
     public void ActiveFinalCamera(Transform target)
@@ -54,11 +63,13 @@ public sealed class FinalCameraEffect : Component
         SceneObject.Destroy(_trans);
         _cam = null;
         _trans = null;
-        var mission = GameStateManager.instance!;
-        mission.ShowGameplay();
-        mission.ShowPlayerObjects();
-        mission.ShowPlayerCameras();
-        mission.BackgroundMusicVolume(1f);
+        if (GameStateManager.instance is { } mission)
+        {
+            mission.ShowGameplay();
+            mission.ShowPlayerObjects();
+            mission.ShowPlayerCameras();
+            mission.BackgroundMusicVolume(1f);
+        }
         Time.timeScale = 1f;
     }
 }

@@ -113,7 +113,7 @@ public sealed class KillCameraSkip : Component
         flight = null;
         impact = false;
         pressedDuring = false;
-        GameStateManager.instance!.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        GameStateManager.instance?.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
         effect.CancelInvoke(nameof(FinalCameraEffect.ActivePlayer));
         effect.ActivePlayer();
     }

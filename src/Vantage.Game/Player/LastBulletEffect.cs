@@ -49,11 +49,14 @@ public sealed class LastBulletEffect : Component
         currentGun = guns[PrefsManager.GetCurrentlySelectedPlayer()];
         currentGun.SetActive(true);
         currentGun.Transform.SetParent(null);
-        var mission = GameStateManager.instance!;
-        mission.HideGameplay();
-        mission.BackgroundMusicVolume(0f);
-        mission.HidePlayerCameras();
-        mission.HidePlayerObjects(HidePlayerAfterSeconds);
+        // the range has no mission flow: no screen, music or player lists to take away there
+        if (GameStateManager.instance is { } mission)
+        {
+            mission.HideGameplay();
+            mission.BackgroundMusicVolume(0f);
+            mission.HidePlayerCameras();
+            mission.HidePlayerObjects(HidePlayerAfterSeconds);
+        }
     }
 
     // game time, so the ease starts very slowly and quickens as the scale grows

@@ -69,4 +69,18 @@ public sealed class KillCameraChoiceTests : KillCameraTest
         Assert.False(enemy.isDead);
         Assert.Equal("You are not allowed to kill Civilians.", Controller.killingInfoText.text);
     }
+
+    [Fact]
+    public void Once_the_scenes_kill_camera_is_gone_the_last_enemy_gets_an_ordinary_round()
+    {
+        StartKillCamera();
+        Dummy("Target");
+        var shooter = Marksman();
+        Vantage.Engine.Scenes.SceneObject.Destroy(Effect.SceneObject);
+        Frames60();
+
+        shooter.Handler.Shoot();
+
+        Assert.False(IsCinematic(Round()!));
+    }
 }

@@ -29,6 +29,12 @@ public abstract class KillCameraTest : CharacterTest
     protected void StartKillCamera()
     {
         StartMission();
+        BuildKillCamera();
+    }
+
+    /// <summary>The scene's kill-camera objects alone, as a scene without a mission flow (the range) has them.</summary>
+    protected void BuildKillCamera()
+    {
         var objects = KillCameraObjects.Build();
         Effect = objects.GetComponent<FinalCameraEffect>()!;
         Skipper = objects.GetComponent<KillCameraSkip>()!;

@@ -116,4 +116,20 @@ public sealed class KillCameraTimeTests : KillCameraTest
         Assert.Equal(1f, Time.timeScale);
         Assert.True(dummyGun.ActiveInHierarchy);
     }
+
+    [Fact]
+    public void Without_a_mission_flow_as_on_the_range_the_cinematic_still_plays_through_and_gives_normal_speed_back()
+    {
+        new SceneObject("EnemyManager").AddComponent<Vantage.Game.Characters.EnemyManager>();
+        BuildKillCamera();
+        var target = Dummy("Target");
+        var shooter = Marksman();
+
+        Assert.True(ShootToImpact(shooter));
+        Assert.Equal(0.4f, Time.timeScale);
+        Assert.True(RunUntil(() => !Effect.IsShowing, 600));
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(target.isDead);
+    }
 }
