@@ -14,14 +14,18 @@ namespace Vantage.Content.Characters;
 
 /// <summary>
 /// Complete characters of the cast on the humanoid rig: dressed for their kind, hit colliders with relays on every
-/// bone, a damage record of the right kind with a death cry, an audio source, the animation controller and clip
-/// player, and, as the options ask, a random walk, a path, gunfire of their own and reactions to the player's shots.
+/// bone, a damage record of the right kind with a death cry and a corpse dressed alike, an audio source, the
+/// animation controller and clip player, and, as the options ask, a random walk, a path, gunfire of their own and
+/// reactions to the player's shots.
 /// </summary>
 public static class CharacterFactory
 {
     public const string HealthBarName = "HealthBar";
 
     private const float WalkerRadius = 0.3f;
+
+    // small enough that two officers side by side far off keep a bar each
+    private static readonly Vector2 HealthBarSize = new(40f, 6f);
     private const float WalkerSkin = 0.03f;
 
     /// <summary>
@@ -61,6 +65,7 @@ public static class CharacterFactory
         var record = root.AddComponent<DamageManager>();
         record.npcType = options.npcType ?? RecordKind(kind);
         record.deathType = options.death;
+        record.deadbody = [HumanoidRagdoll.Template(look)];
         record.deathClip = CharacterSounds.DeathCry(options.seed);
         CharacterBody.Fit(rig, options.headRelay);
         if (options.walker)
@@ -168,6 +173,7 @@ public static class CharacterFactory
         var drawn = root.AddComponent<PoliceHealthBar>();
         drawn.bar = bar;
         drawn.head = rig.Bone(HumanoidBone.Head);
+        drawn.size = HealthBarSize;
     }
 
 }

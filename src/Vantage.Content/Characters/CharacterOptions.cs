@@ -18,7 +18,8 @@ public sealed record CharacterOptions
     /// <summary>The record's kind; the kind's own when null (enemies for targets, guards and thugs, civilians else).</summary>
     public NPCType? npcType { get; init; }
 
-    public DeathType death { get; init; } = DeathType.Animation;
+    /// <summary>A corpse that falls where the character stood, or the Death clip.</summary>
+    public DeathType death { get; init; } = DeathType.Ragdoll;
 
     /// <summary>Puts a head relay (triple damage) on the head in place of its body relay.</summary>
     public bool headRelay { get; init; }

@@ -48,6 +48,7 @@ public static class RangeScene
             BuildLane(distance);
         }
         BuildLandmarks();
+        RangeStreet.Build();
         PlayerRig.Build(VantagePoint, 0f);
         KillCameraObjects.Build();
     }

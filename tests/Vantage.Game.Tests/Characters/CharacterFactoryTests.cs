@@ -37,11 +37,14 @@ public sealed class CharacterFactoryTests : CharacterTest
         Assert.Equal(expected == NPCType.Civilian, registry.currentCivilians.Contains(character));
     }
 
-    [Fact]
-    public void A_target_hit_in_the_body_for_100_dies_at_the_next_update_and_is_counted()
+    [Theory]
+    [InlineData(DeathType.Ragdoll)]
+    [InlineData(DeathType.Animation)]
+    public void A_target_hit_in_the_body_for_100_dies_at_the_next_update_and_is_counted(DeathType death)
     {
         var registry = StartMission();
-        var target = Record(CharacterFactory.Build("Target", CharacterKind.Target, new Vector3(0f, 0f, -20f)));
+        var character = CharacterFactory.Build("Target", CharacterKind.Target, new Vector3(0f, 0f, -20f), 30f, options: new CharacterOptions { death = death });
+        var target = Record(character);
         Frames(1);
 
         var raised = CountEnemyDead(() =>
@@ -57,7 +60,18 @@ public sealed class CharacterFactoryTests : CharacterTest
         Assert.Empty(registry.currentEnemies);
         Assert.Equal(1, PrefsManager.GetEnemyKilled());
         Assert.Equal(1, Sound.TimesPlayed(target.deathClip!));
-        Assert.Equal(HumanoidClips.Death, target.GetComponent<Animator>()!.CurrentStateName);
+        var corpse = SceneObject.Find(HumanoidRagdoll.CorpseName);
+        if (death == DeathType.Ragdoll)
+        {
+            Assert.False(character.ActiveSelf);
+            Assert.Equal(character.Transform.Position, corpse!.Transform.Position);
+            Assert.Equal(character.Transform.Rotation, corpse.Transform.Rotation);
+        }
+        else
+        {
+            Assert.Null(corpse);
+            Assert.Equal(HumanoidClips.Death, target.GetComponent<Animator>()!.CurrentStateName);
+        }
     }
 
     [Theory]
