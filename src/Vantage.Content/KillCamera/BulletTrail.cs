@@ -15,7 +15,7 @@ public sealed class BulletTrail : Component
     public const string ObjectName = "BulletTrail";
 
     private static readonly Lazy<Mesh> StreakMesh = new(static () => Primitives.Cone(0.5f, 1f, 10));
-    private static readonly Lazy<Material> Glow = new(static () => new Material(new Color(1f, 0.93f, 0.78f, 0.5f), "bullet trail")
+    private static readonly Lazy<Material> Glow = new(static () => new Material(new Color(1f, 0.95f, 0.85f, 0.3f), "bullet trail")
     {
         unlit = true,
         transparent = true,
@@ -28,7 +28,7 @@ public sealed class BulletTrail : Component
     public float maxLength = 7f;
 
     /// <summary>Metres across at the bullet.</summary>
-    public float width = 0.03f;
+    public float width = 0.016f;
 
     private Bullet? bullet;
 

@@ -98,8 +98,9 @@ public static class CinematicRound
         var pivot = new SceneObject(OrbitName, killCam);
         pivot.AddComponent<BulletOrbit>();
         var eye = new SceneObject("OrbitCamera", pivot.Transform);
-        eye.Transform.LocalPosition = new Vector3(0f, 0.5f, 0.25f);
-        View(eye, bullet, 45f);
+        // a little ahead of the bullet, so the bullet rides low in the picture with the way ahead above it
+        eye.Transform.LocalPosition = new Vector3(0f, 0.3f, 0.9f);
+        View(eye, Aim(bullet, new Vector3(0f, 0f, -1.5f)), 45f);
         pivot.SetActive(false);
         return pivot;
     }

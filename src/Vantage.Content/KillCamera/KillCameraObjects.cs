@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
@@ -40,13 +41,16 @@ public static class KillCameraObjects
         var eye = new SceneObject(FinalCameraName);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 45f;
-        camera.nearClipPlane = 0.05f;
+        // it starts inside the struck body and pulls out; the body shows once it is clear of it
+        camera.nearClipPlane = 0.5f;
         camera.farClipPlane = 1500f;
         camera.depth = 10f;
         eye.AddComponent<AudioListener>();
         var follow = eye.AddComponent<SmoothFollow>();
         follow.distance = 3.4f;
-        follow.height = 0.8f;
+        follow.height = 0.5f;
+        // the struck part falls to the ground: look at a point between, so standing and fallen both show
+        follow.lookOffset = new Vector3(0f, -0.6f, 0f);
         follow.damping = 3.5f;
         follow.angle = ImpactAngles[GameRandom.Range(0, ImpactAngles.Length)];
         return eye;

@@ -63,7 +63,7 @@ public sealed class FinalCameraEffect : Component
         SceneObject.Destroy(_trans);
         _cam = null;
         _trans = null;
-        if (GameStateManager.instance is { } mission)
+        if (GameStateManager.instance is { IsDestroyed: false } mission)
         {
             mission.ShowGameplay();
             mission.ShowPlayerObjects();

@@ -113,7 +113,10 @@ public sealed class KillCameraSkip : Component
         flight = null;
         impact = false;
         pressedDuring = false;
-        GameStateManager.instance?.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        if (GameStateManager.instance is { IsDestroyed: false } mission)
+        {
+            mission.CancelInvoke(nameof(GameStateManager.HidePlayerObjects));
+        }
         effect.CancelInvoke(nameof(FinalCameraEffect.ActivePlayer));
         effect.ActivePlayer();
     }

@@ -50,7 +50,7 @@ public sealed class LastBulletEffect : Component
         currentGun.SetActive(true);
         currentGun.Transform.SetParent(null);
         // the range has no mission flow: no screen, music or player lists to take away there
-        if (GameStateManager.instance is { } mission)
+        if (GameStateManager.instance is { IsDestroyed: false } mission)
         {
             mission.HideGameplay();
             mission.BackgroundMusicVolume(0f);

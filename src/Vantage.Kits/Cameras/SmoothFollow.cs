@@ -25,6 +25,9 @@ public sealed class SmoothFollow : Component
     /// <summary>Degrees around the vertical added to the target's heading: 90 watches from its right side.</summary>
     public float angle;
 
+    /// <summary>Where the camera looks, from the target in world axes: below it to keep a fall in the picture.</summary>
+    public Vector3 lookOffset;
+
     protected override void LateUpdate()
     {
         if (target is null)
@@ -35,7 +38,7 @@ public sealed class SmoothFollow : Component
         Transform.Position = damping > 0f
             ? Vector3.Lerp(Transform.Position, wanted, 1f - MathF.Exp(-damping * Time.deltaTime))
             : wanted;
-        Transform.LookAt(target.Position);
+        Transform.LookAt(target.Position + lookOffset);
     }
 
     /// <summary>Where the camera settles for the target as it stands now.</summary>

@@ -9,7 +9,7 @@ namespace Vantage.Game.Tests.Player;
 
 public sealed class KillCameraFollowTests : GameTest
 {
-    // a target at (0, 1, -10) heading along -Z; the camera 4 m off along the ground and 1.5 m up
+    // a target at (0, 1, -10) heading along -Z; the camera 4 m off along the ground and 1.5 m up, looking 0.5 m below it
     [Theory]
     [InlineData(0f, 0f, 2.5f, -6f)]
     [InlineData(90f, 4f, 2.5f, -10f)]
@@ -22,7 +22,7 @@ public sealed class KillCameraFollowTests : GameTest
         Frames(1);
 
         AssertNear(new Vector3(x, y, z), follow.Transform.Position);
-        AssertNear(Vector3.Normalize(target.Position - follow.Transform.Position), follow.Transform.Forward);
+        AssertNear(Vector3.Normalize(target.Position + follow.lookOffset - follow.Transform.Position), follow.Transform.Forward);
     }
 
     [Fact]
@@ -74,6 +74,7 @@ public sealed class KillCameraFollowTests : GameTest
         follow.height = 1.5f;
         follow.damping = damping;
         follow.angle = angle;
+        follow.lookOffset = new Vector3(0f, -0.5f, 0f);
         return (follow, target);
     }
 
