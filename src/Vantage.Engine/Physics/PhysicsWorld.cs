@@ -15,6 +15,13 @@ namespace Vantage.Engine.Physics;
 /// </summary>
 internal static class PhysicsWorld
 {
+    // a joint's anchors drift apart along the arc a body turns through in one substep, and a limit is overrun by as
+    // much, so fast bodies get more substeps: a limb struck at tens of metres a second stays on its joint
+    private const int MinimumSubsteps = 2;
+    private const int MaximumSubsteps = 16;
+    private const float MaximumTravelPerSubstep = 0.05f;
+    private const float TurnReach = 0.25f;
+
     private static readonly List<PhysicsBody> Bodies = [];
     private static readonly List<PhysicsBody> Simulated = [];
     private static readonly List<PhysicsBody> Rebuilds = [];
@@ -28,7 +35,7 @@ internal static class PhysicsWorld
 
     static PhysicsWorld()
     {
-        World = new JWorld { SolveMode = SolveMode.Deterministic, SubstepCount = 2 };
+        World = new JWorld { SolveMode = SolveMode.Deterministic, SubstepCount = MinimumSubsteps };
         Filter = new ContactFilter();
         World.NarrowPhaseFilter = Filter;
         World.BroadPhaseFilter = Filter;
@@ -329,6 +336,11 @@ internal static class PhysicsWorld
         {
             Simulated[i].BeforeStep(step);
         }
+        var substeps = SubstepsFor(step);
+        if (World.SubstepCount != substeps)
+        {
+            World.SubstepCount = substeps;
+        }
         stepping = true;
         try
         {
@@ -344,6 +356,21 @@ internal static class PhysicsWorld
         }
         stepsSincePresent++;
         TriggerTracker.EndStep();
+    }
+
+    /// <summary>Enough substeps that no awake body moves a point at its reach further than the limit in one of them.</summary>
+    private static int SubstepsFor(float step)
+    {
+        var fastest = 0f;
+        for (var i = 0; i < Simulated.Count; i++)
+        {
+            if (Simulated[i] is { IsAwakeDynamic: true, Handle: { } handle })
+            {
+                fastest = MathF.Max(fastest, handle.Velocity.Length() + handle.AngularVelocity.Length() * TurnReach);
+            }
+        }
+        var needed = (int)MathF.Ceiling(fastest * step / MaximumTravelPerSubstep);
+        return Math.Clamp(needed, MinimumSubsteps, MaximumSubsteps);
     }
 
     private static void AddStatic(Collider collider)

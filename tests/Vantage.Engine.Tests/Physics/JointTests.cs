@@ -19,20 +19,22 @@ public sealed class JointTests : EngineTest
     {
         var links = Chain(5, new Vector3(0f, 10f, 0f));
         links[^1].AddForce(new Vector3(8f, 0f, 3f), ForceMode.VelocityChange);
-        var worst = 0f;
 
-        for (var frame = 0; frame < 120; frame++)
-        {
-            Frames(1);
-            worst = MathF.Max(worst, Vector3.Distance(Top(links[0]), new Vector3(0f, 10f, 0f)));
-            for (var i = 1; i < links.Count; i++)
-            {
-                worst = MathF.Max(worst, Vector3.Distance(Top(links[i]), Bottom(links[i - 1])));
-            }
-        }
+        var worst = WorstGap(links, 120);
 
         Assert.True(worst < 0.05f, $"a joint opened by {worst}");
         Assert.True(Bottom(links[^1]).Y < 10f - 3f, "the chain does not hang down");
+    }
+
+    [Fact]
+    public void A_link_struck_at_fifty_metres_a_second_stays_on_its_joints()
+    {
+        var links = Chain(3, new Vector3(0f, 10f, 0f));
+        links[1].AddForce(new Vector3(0f, 0f, 50f), ForceMode.VelocityChange);
+
+        var worst = WorstGap(links, 30);
+
+        Assert.True(worst < 0.05f, $"a joint opened by {worst}");
     }
 
     [Theory]
@@ -87,6 +89,57 @@ public sealed class JointTests : EngineTest
 
         Assert.InRange(widest, 15f, 24f);
         Assert.InRange(twisted, 5f, 14f);
+    }
+
+    public static TheoryData<string> Disturbances => ["turned before the first step", "rebuilt while turned"];
+
+    [Theory]
+    [MemberData(nameof(Disturbances))]
+    public void A_hinge_counts_its_angle_and_limits_from_the_pose_it_was_built_in(string disturbance)
+    {
+        var frame = Body(Box("Frame", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 0.2f, 0.4f)));
+        frame.isKinematic = true;
+        var arm = Body(Capsule("Arm", new Vector3(0f, 1.4f, 0f), 0.05f, 1f, 1), 2f);
+        var hinge = arm.SceneObject.AddComponent<HingeJoint>();
+        hinge.connectedBody = frame;
+        hinge.anchor = new Vector3(0f, 0.5f, 0f);
+        hinge.axis = Vector3.UnitX;
+        hinge.useLimits = true;
+        hinge.limits = new JointLimits(0f, 45f);
+        var turned = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 30f * MathF.PI / 180f);
+        if (disturbance == "rebuilt while turned")
+        {
+            Frames(1);
+        }
+
+        arm.Transform.SetPositionAndRotation(new Vector3(0f, 1.9f, 0f) + Vector3.Transform(new Vector3(0f, -0.5f, 0f), turned), turned);
+        arm.mass = 3f;
+        arm.useGravity = false;
+        Frames(1);
+        Assert.Equal(30f, hinge.angle, 1f);
+
+        // about its centre; held at the anchor, the arm turns at a quarter of that
+        arm.angularVelocity = new Vector3(-4f, 0f, 0f);
+        Frames(40);
+        Assert.Equal(0f, hinge.angle, 3f);
+        arm.angularVelocity = new Vector3(4f, 0f, 0f);
+        Frames(45);
+        Assert.Equal(45f, hinge.angle, 3f);
+    }
+
+    [Fact]
+    public void A_ball_joint_whose_cone_leans_off_its_axis_rests_on_the_cone_edge_nearest_straight_down()
+    {
+        var links = Chain(1, new Vector3(0f, 10f, 0f), swing: 20f);
+        var joint = links[0].SceneObject.GetComponent<BallJoint>()!;
+        // the cone's centre leans 30 degrees towards +X from the hanging link
+        joint.swingAxis = Vector3.Normalize(new Vector3(MathF.Tan(30f * MathF.PI / 180f), -1f, 0f));
+
+        Frames(120);
+
+        var down = links[0].Transform.TransformDirection(-Vector3.UnitY);
+        Assert.Equal(10f, MathF.Atan2(down.X, -down.Y) * 180f / MathF.PI, 2f);
+        Assert.Equal(0f, down.Z, 0.02f);
     }
 
     [Theory]
@@ -165,6 +218,23 @@ public sealed class JointTests : EngineTest
             links.Add(body);
         }
         return links;
+    }
+
+    /// <summary>The widest any joint of the chain opens, the top one against its hook, over the frames.</summary>
+    private static float WorstGap(List<Rigidbody> links, int frames)
+    {
+        var hook = Top(links[0]);
+        var worst = 0f;
+        for (var frame = 0; frame < frames; frame++)
+        {
+            Frames(1);
+            worst = MathF.Max(worst, Vector3.Distance(Top(links[0]), hook));
+            for (var i = 1; i < links.Count; i++)
+            {
+                worst = MathF.Max(worst, Vector3.Distance(Top(links[i]), Bottom(links[i - 1])));
+            }
+        }
+        return worst;
     }
 
     private static Vector3 Top(Rigidbody link) => link.Transform.TransformPoint(new Vector3(0f, LinkLength / 2f, 0f));
