@@ -47,6 +47,9 @@ public static class RangeStreet
     /// <summary>Seconds the first walker stands before it sets off like the others.</summary>
     public const float FirstWalkerPause = 60f;
 
+    // the walkers step no higher than this, so the low wall round their pavement holds them
+    private const float WalkerStep = 0.1f;
+
     public static SceneObject Build(Transform? parent = null)
     {
         var street = new SceneObject(Name, parent);
@@ -126,12 +129,12 @@ public static class RangeStreet
         }
     }
 
-    // a knee-high wall fences the walkers' stretch of the far pavement off from the road: too tall for them to step
-    // over, low enough that the tower sees over it to anyone lying behind it
+    // a low wall fences the walkers' stretch of the far pavement off from the road: taller than they step, low enough
+    // that the tower sees over it to anyone lying behind it
     private static void BuildWalkers(Transform street)
     {
         var walkers = new SceneObject("Walkers", street).Transform;
-        const float WallHeight = 0.4f;
+        const float WallHeight = 0.25f;
         var length = WalkersTo - WalkersFrom;
         Slab(walkers, "WallKerbSide", At((WalkersFrom + WalkersTo) / 2f, RoadHalfWidth + 0.45f, KerbHeight + WallHeight / 2f),
             new Vector3(0.3f, WallHeight, length), StreetKit.Kerb);
@@ -152,6 +155,7 @@ public static class RangeStreet
         var options = new CharacterOptions { seed = seed, walker = true, npcType = NPCType.Enemy };
         // set down a little above the pavement; the walker settles onto it on its first frames
         var walker = CharacterFactory.Build(name, look, feet + new Vector3(0f, KerbHeight + 0.1f, 0f), 90f, parent, options);
+        walker.GetComponent<CharacterController>()!.stepOffset = WalkerStep;
         var roam = walker.GetComponent<Enemy>()!;
         roam.PatolDistance = 5000f;
         roam.AiDelayMin = 1.5f;
