@@ -11,10 +11,23 @@ namespace Vantage.Engine.Hosting;
 /// due delayed calls; due routines; LateUpdate; drawing; the immediate-mode pass; end-of-frame routines;
 /// deferred destruction; a pending scene switch. The host polls input before calling <see cref="Frame"/>.
 /// </summary>
+/// <remarks>
+/// At normal speed bodies are drawn between their last two steps, a step behind. In slow motion a step can take
+/// many frames, and a body set moving (a corpse struck at the impact) would hold still a step long before it showed:
+/// so below time scale 1 the world is also stepped ahead by the scaled time of each frame, and drawn where it is.
+/// The whole fixed step still runs its FixedUpdate once, when its time is up, and simulates what is left of it.
+/// </remarks>
 public static class GameLoop
 {
     private const int MaximumPhysicsStepsPerFrame = 8;
+
+    /// <summary>Shorter slow-motion steps are saved up: at a time scale like 1e-7 they would only add rounding.</summary>
+    private const double MinimumSlowMotionStep = 1e-5;
+
     private static double physicsAccumulator;
+
+    /// <summary>How much of the accumulated time the world has been stepped ahead by in slow motion.</summary>
+    private static double physicsAhead;
 
     /// <summary>Physics subsystems run one step of the given seconds here, after FixedUpdate.</summary>
     internal static event Action<float>? PhysicsStep;
@@ -22,8 +35,8 @@ public static class GameLoop
     /// <summary>Raised after each whole frame; automation advances its script here.</summary>
     public static event Action? FrameCompleted;
 
-    /// <summary>Scaled seconds accumulated towards the next physics step, as a fraction of the step.</summary>
-    public static float PhysicsInterpolation => (float)(physicsAccumulator / Time.fixedDeltaTime);
+    /// <summary>Where between their last two steps bodies are drawn: the accumulated fraction of a step, or 1 (the latest) in slow motion.</summary>
+    public static float PhysicsInterpolation => Time.timeScale < 1f ? 1f : (float)(physicsAccumulator / Time.fixedDeltaTime);
 
     public static void Frame(double realSeconds, IFrameRenderer? renderer)
     {
@@ -57,6 +70,7 @@ public static class GameLoop
         InputDevice.Reset();
         Application.ResetForRun();
         physicsAccumulator = 0d;
+        physicsAhead = 0d;
         FrameCompleted = null;
     }
 
@@ -71,12 +85,24 @@ public static class GameLoop
             steps++;
             Time.EnterFixedStep(step);
             RunPass(World.FixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
-            PhysicsStep?.Invoke(step);
+            PhysicsStep?.Invoke((float)(step - physicsAhead));
+            physicsAhead = 0d;
             Time.ExitFixedStep();
         }
         if (steps == MaximumPhysicsStepsPerFrame)
         {
             physicsAccumulator = Math.Min(physicsAccumulator, step);
+        }
+        StepAheadInSlowMotion();
+    }
+
+    private static void StepAheadInSlowMotion()
+    {
+        var ahead = physicsAccumulator - physicsAhead;
+        if (Time.timeScale < 1f && ahead >= MinimumSlowMotionStep)
+        {
+            PhysicsStep?.Invoke((float)ahead);
+            physicsAhead = physicsAccumulator;
         }
     }
 

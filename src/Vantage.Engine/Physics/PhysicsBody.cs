@@ -18,6 +18,7 @@ internal sealed class PhysicsBody
 
     private bool wasMoving;
     private Vector3 sweep;
+    private float dampedStep;
 
     public PhysicsBody(Transform anchor, Rigidbody? rigidbody, CharacterController? controller)
     {
@@ -193,7 +194,8 @@ internal sealed class PhysicsBody
         if (Rigidbody is { } rigidbody)
         {
             handle.AffectedByGravity = rigidbody.useGravity;
-            handle.Damping = (Damping(rigidbody.drag), Damping(rigidbody.angularDrag));
+            dampedStep = Time.fixedDeltaTime;
+            handle.Damping = (Damping(rigidbody.drag, dampedStep), Damping(rigidbody.angularDrag, dampedStep));
             handle.AllowedMotion = rigidbody.freezeRotation ? MotionAxes.Linear : MotionAxes.All;
         }
     }
@@ -234,6 +236,12 @@ internal sealed class PhysicsBody
         }
         PreviousPosition = CurrentPosition;
         PreviousRotation = CurrentRotation;
+        if (step != dampedStep && Rigidbody is { } rigidbody)
+        {
+            // Jitter damps per step, and slow motion steps by a piece of a step
+            dampedStep = step;
+            handle.Damping = (Damping(rigidbody.drag, step), Damping(rigidbody.angularDrag, step));
+        }
         var kinematic = handle.MotionType == MotionType.Kinematic;
         if (kinematic && MoveTarget is null && sweep != Vector3.Zero)
         {
@@ -444,10 +452,10 @@ internal sealed class PhysicsBody
         return new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / step);
     }
 
-    /// <summary>Drag as a fraction lost per second, turned into Jitter's fraction lost per step.</summary>
-    private static float Damping(float drag)
+    /// <summary>Drag as a fraction lost per second, turned into Jitter's fraction lost in a step of that many seconds.</summary>
+    private static float Damping(float drag, float seconds)
     {
-        var perStep = MathF.Max(0f, drag) * Time.fixedDeltaTime;
+        var perStep = MathF.Max(0f, drag) * seconds;
         return Math.Clamp(perStep / (1f + perStep), 0f, 1f);
     }
 

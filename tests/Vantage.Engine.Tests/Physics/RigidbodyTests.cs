@@ -98,15 +98,18 @@ public sealed class RigidbodyTests : EngineTest
         Assert.Equal(new Vector3(0f, -1f, 0f), Physics.gravity);
     }
 
-    [Fact]
-    public void Drag_takes_off_its_fraction_of_the_speed_each_second()
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.05f)]
+    public void Drag_takes_off_its_fraction_of_the_speed_each_second_of_game_time(float scale)
     {
         var ball = Ball("Ball", Vector3.Zero);
         ball.useGravity = false;
         ball.drag = 1f;
         ball.velocity = new Vector3(10f, 0f, 0f);
+        Time.timeScale = scale;
 
-        Frames(30);
+        Frames((int)MathF.Round(30f / scale));
 
         Assert.Equal(10f * MathF.Pow(1f / (1f + 1f / 60f), 60f), ball.velocity.X, 0.05f);
     }
@@ -292,5 +295,47 @@ public sealed class RigidbodyTests : EngineTest
         }
         var speed = 9.81f * 0.5f;
         Assert.Equal(speed * 250f / 30f * 0.005f, heights[0] - heights[^1], 0.03f);
+    }
+
+    [Theory]
+    [InlineData(0.005f)]
+    [InlineData(0.05f)]
+    [InlineData(0.4f)]
+    public void A_body_dropped_in_slow_motion_falls_on_every_drawn_frame_as_far_as_game_time_says(float scale)
+    {
+        // low, where a float still holds a fall of a few tenths of a micrometre
+        var ball = Ball("Ball", new Vector3(0f, 1f, 0f));
+        Time.timeScale = scale;
+        Frames(1);
+        var heights = new List<float> { ball.Transform.Position.Y };
+
+        for (var i = 0; i < 30; i++)
+        {
+            Frames(1);
+            heights.Add(ball.Transform.Position.Y);
+        }
+
+        for (var i = 1; i < heights.Count; i++)
+        {
+            Assert.True(heights[i] < heights[i - 1], $"frame {i}: {heights[i]} after {heights[i - 1]}");
+        }
+        var seconds = 30f / 30f * scale;
+        var fall = 0.5f * 9.81f * seconds * seconds;
+        Assert.Equal(fall, 1f - heights[^1], 0.15f * fall);
+    }
+
+    [Fact]
+    public void At_a_time_scale_of_one_ten_millionth_bodies_stay_put_and_whole()
+    {
+        var ball = Ball("Ball", new Vector3(0f, 10f, 0f));
+        Frames(5);
+        Time.timeScale = 1e-7f;
+
+        Frames(300);
+
+        var position = ball.Transform.Position;
+        Assert.True(float.IsFinite(position.Y) && float.IsFinite(ball.velocity.Y));
+        Assert.Equal(ball.position, position);
+        Assert.InRange(position.Y, 9.8f, 10f);
     }
 }

@@ -61,6 +61,8 @@ public sealed class TimeTests : EngineTest
     [InlineData(0.5f, 1f / 60f, 30)]
     [InlineData(2f, 1f / 60f, 120)]
     [InlineData(0.05f, 1f / 60f, 3)]
+    [InlineData(0.005f, 1f / 60f, 0)]
+    [InlineData(1e-7f, 1f / 60f, 0)]
     [InlineData(0f, 1f / 60f, 0)]
     [InlineData(1f, 0.02f, 50)]
     public void FixedUpdate_runs_once_per_fixed_step_of_scaled_time(float scale, float step, int perSecond)
@@ -88,5 +90,46 @@ public sealed class TimeTests : EngineTest
         Assert.All(seen.Where(s => s.Moment == "FixedUpdate"), s => Assert.Equal(1f / 60f, s.Delta, 6));
         Assert.All(seen.Where(s => s.Moment is "Update" or "LateUpdate"), s => Assert.Equal(1f / 15f, s.Delta, 6));
         Assert.Contains(seen, s => s.Moment == "FixedUpdate");
+    }
+
+    [Theory]
+    [InlineData(1f, 1d / 45d)]
+    [InlineData(1f, 1d / 30d)]
+    [InlineData(2f, 1d / 45d)]
+    [InlineData(0.05f, 1d / 30d)]
+    [InlineData(0.005f, 1d / 60d)]
+    [InlineData(0.4f, 1d / 45d)]
+    public void Physics_takes_whole_fixed_steps_at_normal_speed_and_keeps_up_with_game_time_in_slow_motion(float scale, double frame)
+    {
+        Time.timeScale = scale;
+        var steps = new List<float>();
+        Action<float> record = steps.Add;
+        GameLoop.PhysicsStep += record;
+        try
+        {
+            for (var i = 0; i < 90; i++)
+            {
+                GameLoop.Frame(frame, null);
+            }
+        }
+        finally
+        {
+            GameLoop.PhysicsStep -= record;
+        }
+
+        var gameTime = 90 * frame * scale;
+        var whole = (int)Math.Round(gameTime / Time.fixedDeltaTime);
+        if (scale >= 1f)
+        {
+            // the frames add up to a whole number of steps, give or take the rounding of the frame times
+            Assert.InRange(steps.Count, whole - 1, whole);
+            Assert.All(steps, s => Assert.Equal(1f / 60f, s));
+        }
+        else
+        {
+            // a frame's piece of the step, and at each whole step what was left of it
+            Assert.Equal(gameTime, steps.Sum(s => (double)s), 5);
+            Assert.All(steps, s => Assert.True(s > 0f && s <= 1f / 60f + 1e-6f, $"a step of {s} s"));
+        }
     }
 }

@@ -19,14 +19,16 @@ public sealed class RagdollTests : CharacterTest
     private static readonly HumanoidLook Look = HumanoidLook.Civilian(3);
     private static readonly string[] Torso = ["Hips", "Spine", "Chest", "Head"];
 
-    public static TheoryData<string, string, float> Deaths => new()
+    public static TheoryData<string, string, float, float> Deaths => new()
     {
-        // the clip the living body is in, the part the killing shot hits, the shot's impulse
-        { HumanoidClips.Idle, "Chest", 25f },
-        { HumanoidClips.Run, "Head", 40f },
-        { HumanoidClips.Idle, "UpperLeg.L", 15f },
-        { HumanoidClips.Run, "LowerArm.R", 80f },
-        { HumanoidClips.Idle, "Head", 80f },
+        // the clip the living body is in, the part the killing shot hits, the shot's impulse, the time scale
+        { HumanoidClips.Idle, "Chest", 25f, 1f },
+        { HumanoidClips.Run, "Head", 40f, 1f },
+        { HumanoidClips.Idle, "UpperLeg.L", 15f, 1f },
+        { HumanoidClips.Run, "LowerArm.R", 80f, 1f },
+        { HumanoidClips.Idle, "Head", 80f, 1f },
+        { HumanoidClips.Run, "Chest", 40f, 0.05f },
+        { HumanoidClips.Idle, "Head", 80f, 0.005f },
     };
 
     [Fact]
@@ -47,11 +49,12 @@ public sealed class RagdollTests : CharacterTest
 
     [Theory]
     [MemberData(nameof(Deaths))]
-    public void A_killed_humanoid_falls_from_its_pose_as_one_corpse_and_comes_to_rest_on_the_ground(string clip, string part, float impulse)
+    public void A_killed_humanoid_falls_from_its_pose_as_one_corpse_and_comes_to_rest_on_the_ground(string clip, string part, float impulse, float scale)
     {
         var victim = Victim(clip);
         Frames(20);
         var pose = Bones(victim.SceneObject).Select(b => (b.Position, b.Rotation)).ToList();
+        Time.timeScale = scale;
 
         Kill(victim, part, new Vector3(0f, 0f, impulse));
         var corpse = Corpse();
@@ -65,13 +68,13 @@ public sealed class RagdollTests : CharacterTest
         }
         var joints = Joints(corpse);
         var widest = 0f;
-        for (var frame = 0; frame < 150; frame++)
+        for (var frame = 0; frame < GameSeconds(5f, scale); frame++)
         {
             Frames(1);
             widest = MathF.Max(widest, joints.Max(j => j.Gap()));
         }
         var settled = Bones(corpse).Select(b => b.Position).ToList();
-        Frames(30);
+        Frames(GameSeconds(1f, scale));
 
         Assert.True(widest < 0.03f, $"a joint opened by {widest} m");
         var bodies = corpse.GetComponentsInChildren<Rigidbody>();
@@ -129,24 +132,28 @@ public sealed class RagdollTests : CharacterTest
     [Theory]
     [InlineData(0.005f)]
     [InlineData(0.05f)]
-    public void In_slow_motion_every_falling_part_of_a_corpse_moves_on_every_drawn_frame(float scale)
+    public void A_corpse_struck_in_slow_motion_moves_on_every_drawn_frame_from_the_first(float scale)
     {
         var victim = Victim(HumanoidClips.Idle);
-        victim.Transform.Position = new Vector3(0f, 3f, 0f);
         Frames(2);
-        Kill(victim, "Chest", new Vector3(0f, 0f, 10f));
-        var parts = Corpse().GetComponentsInChildren<Rigidbody>();
-        Frames(4);
         Time.timeScale = scale;
+        Kill(victim, "Chest", new Vector3(0f, 0f, 30f));
+        var parts = Corpse().GetComponentsInChildren<Rigidbody>();
         var last = parts.Select(p => p.Transform.Position).ToList();
+        var chest = parts.FindIndex(p => p.Name == "Chest");
+        var strides = new List<float>();
 
         for (var frame = 0; frame < 30; frame++)
         {
             Frames(1);
             var now = parts.Select(p => p.Transform.Position).ToList();
             Assert.All(Enumerable.Range(0, parts.Count), i => Assert.True(now[i] != last[i], $"frame {frame}: {parts[i].Name} held at {now[i]}"));
+            strides.Add(Vector3.Distance(now[chest], last[chest]));
             last = now;
         }
+
+        // no stutter: the chest covers about as much ground every frame
+        Assert.True(strides.Max() < 2.5f * strides.Min(), $"the chest moves by {strides.Min()} to {strides.Max()} a frame");
     }
 
     /// <summary>
@@ -163,6 +170,8 @@ public sealed class RagdollTests : CharacterTest
             yield return (lower, hanging.Z, sign);
         }
     }
+
+    private static int GameSeconds(float seconds, float scale) => (int)MathF.Round(seconds / (float)FrameSeconds / scale);
 
     private DamageManager Victim(string clip)
     {
