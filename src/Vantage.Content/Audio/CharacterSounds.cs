@@ -26,16 +26,6 @@ public static class CharacterSounds
     /// <summary>Two wails of a siren; played looping it never clicks.</summary>
     public static AudioClip Siren => SirenClip.Value;
 
-    /// <summary>Makes every clip now, so the first play does not stall a frame.</summary>
-    public static void Warm()
-    {
-        _ = Gunshot;
-        _ = Scream;
-        _ = DeathCry(0);
-        _ = DeathCry(1);
-        _ = Siren;
-    }
-
     private static AudioClip MakeGunshot()
     {
         var random = new Random(7);
