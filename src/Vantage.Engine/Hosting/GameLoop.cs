@@ -21,7 +21,7 @@ public static class GameLoop
 {
     private const int MaximumPhysicsStepsPerFrame = 8;
 
-    /// <summary>Shorter slow-motion steps are saved up: at a time scale like 1e-7 they would only add rounding.</summary>
+    /// <summary>Shorter steps are saved up: at a time scale like 1e-7 they would only add rounding, and Jitter divides by the step.</summary>
     private const double MinimumSlowMotionStep = 1e-5;
 
     private static double physicsAccumulator;
@@ -85,8 +85,7 @@ public static class GameLoop
             steps++;
             Time.EnterFixedStep(step);
             RunPass(World.FixedUpdaters, static c => c.FixedUpdate(), "FixedUpdate");
-            PhysicsStep?.Invoke((float)(step - physicsAhead));
-            physicsAhead = 0d;
+            FinishStep(step);
             Time.ExitFixedStep();
         }
         if (steps == MaximumPhysicsStepsPerFrame)
@@ -94,6 +93,21 @@ public static class GameLoop
             physicsAccumulator = Math.Min(physicsAccumulator, step);
         }
         StepAheadInSlowMotion();
+    }
+
+    /// <summary>Simulates what the slow-motion steps have left of a whole step; a crumb is kept for the next piece.</summary>
+    private static void FinishStep(double step)
+    {
+        var rest = step - physicsAhead;
+        physicsAhead = 0d;
+        if (rest >= MinimumSlowMotionStep)
+        {
+            PhysicsStep?.Invoke((float)rest);
+        }
+        else
+        {
+            physicsAhead = -rest;
+        }
     }
 
     private static void StepAheadInSlowMotion()

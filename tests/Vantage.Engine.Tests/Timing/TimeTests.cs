@@ -99,6 +99,9 @@ public sealed class TimeTests : EngineTest
     [InlineData(0.05f, 1d / 30d)]
     [InlineData(0.005f, 1d / 60d)]
     [InlineData(0.4f, 1d / 45d)]
+    [InlineData(0.1f, 1d / 30d)]
+    [InlineData(0.25f, 1d / 60d)]
+    [InlineData(0.7f, 1d / 30d)]
     public void Physics_takes_whole_fixed_steps_at_normal_speed_and_keeps_up_with_game_time_in_slow_motion(float scale, double frame)
     {
         Time.timeScale = scale;
@@ -129,7 +132,7 @@ public sealed class TimeTests : EngineTest
         {
             // a frame's piece of the step, and at each whole step what was left of it
             Assert.Equal(gameTime, steps.Sum(s => (double)s), 5);
-            Assert.All(steps, s => Assert.True(s > 0f && s <= 1f / 60f + 1e-6f, $"a step of {s} s"));
+            Assert.All(steps, s => Assert.True(s >= 1e-5f && s <= 1f / 60f + 1e-5f, $"a step of {s} s"));
         }
     }
 }
