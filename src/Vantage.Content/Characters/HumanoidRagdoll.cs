@@ -8,7 +8,8 @@ namespace Vantage.Content.Characters;
 /// The corpse of a humanoid: the same named bones dressed the same way, with no animation, where the torso, head and
 /// limbs are bodies of their own joined at neck, shoulders, elbows, hips and knees with human ranges of movement.
 /// Built standing; the joints keep that stance as their rest, so the corpse can be posed like the living body (bone by
-/// bone, by name) before its first step and falls from there. Hands and feet ride on the forearms and shins.
+/// bone, by name) before its first step and falls from there. The neck rides on the chest, hands and feet on the
+/// forearms and shins.
 /// </summary>
 public static class HumanoidRagdoll
 {
@@ -49,13 +50,9 @@ public static class HumanoidRagdoll
 
     private static void AddBody(HumanoidRig rig, HumanoidRagdollPart part)
     {
-        var bone = rig.Bone(part.bone).SceneObject;
-        part.shape.AddTo(bone);
-        if (part.rider is { } rider)
-        {
-            rider.AddTo(rig.Bone(rider.bone).SceneObject);
-        }
-        var body = bone.AddComponent<Rigidbody>();
+        part.shape.AddTo(rig);
+        part.rider?.AddTo(rig);
+        var body = rig.Bone(part.bone).SceneObject.AddComponent<Rigidbody>();
         body.mass = part.mass;
         body.drag = Drag;
         body.angularDrag = AngularDrag;

@@ -1,4 +1,10 @@
 namespace Vantage.Content.Characters;
 
-/// <summary>One body of a corpse: its bone, collider, mass in kilograms, joint to its parent (none for the hips) and a collider carried along on a child bone.</summary>
-internal sealed record HumanoidRagdollPart(HumanoidBone bone, HumanoidRagdollShape shape, float mass, HumanoidRagdollJoint? joint, HumanoidRagdollShape? rider = null);
+/// <summary>
+/// One body of a corpse: the bone its collider sits on, its mass in kilograms, its joint to its parent (none for the
+/// hips) and a collider carried along on a child bone without a body of its own.
+/// </summary>
+internal sealed record HumanoidRagdollPart(HumanoidRagdollShape shape, float mass, HumanoidRagdollJoint? joint, HumanoidRagdollShape? rider = null)
+{
+    public HumanoidBone bone => shape.bone;
+}

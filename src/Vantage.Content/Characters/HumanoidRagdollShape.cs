@@ -1,6 +1,5 @@
 using System.Numerics;
 using Vantage.Engine.Physics;
-using Vantage.Engine.Scenes;
 
 namespace Vantage.Content.Characters;
 
@@ -13,8 +12,9 @@ internal sealed record HumanoidRagdollShape(HumanoidBone bone, Vector3 center, V
     public static HumanoidRagdollShape Capsule(HumanoidBone bone, float centerY, float radius, float height) =>
         new(bone, new Vector3(0f, centerY, 0f), new Vector3(0f, height, 0f), radius);
 
-    public void AddTo(SceneObject boneObject)
+    public void AddTo(HumanoidRig rig)
     {
+        var boneObject = rig.Bone(bone).SceneObject;
         if (radius > 0f)
         {
             var capsule = boneObject.AddComponent<CapsuleCollider>();
