@@ -133,8 +133,8 @@ public abstract class Joint : Component
     }
 
     /// <summary>
-    /// Adds the constraints between the connected body (first) and this object's body (second), with this body at
-    /// the rest pose: its pivot turned by <paramref name="ownRotation"/> and the pivot at <paramref name="worldAnchor"/>.
+    /// Adds the constraints between the connected body (first) and this object's body (second), with this body in
+    /// its rest pose, turned by <paramref name="ownRotation"/>, and the anchor at <paramref name="worldAnchor"/>.
     /// </summary>
     internal abstract void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into);
 
@@ -142,7 +142,7 @@ public abstract class Joint : Component
     private protected static Vector3 WorldDirection(Vector3 local, Quaternion rotation) =>
         Vector3.Transform(local.LengthSquared() > 1e-12f ? Vector3.Normalize(local) : Vector3.UnitX, rotation);
 
-    /// <summary>Sets a field the constraints are made from; they are made again from the current poses.</summary>
+    /// <summary>Sets a field the constraints are made from; they are made again before the next step.</summary>
     private protected void Remake<T>(ref T field, T value)
     {
         field = value;

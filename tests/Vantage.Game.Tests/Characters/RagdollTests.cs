@@ -19,16 +19,18 @@ public sealed class RagdollTests : CharacterTest
     private static readonly HumanoidLook Look = HumanoidLook.Civilian(3);
     private static readonly string[] Torso = ["Hips", "Spine", "Chest", "Head"];
 
-    public static TheoryData<string, string, float, float> Deaths => new()
+    public static TheoryData<string, string, float, float, float> Deaths => new()
     {
-        // the clip the living body is in, the part the killing shot hits, the shot's impulse, the time scale
-        { HumanoidClips.Idle, "Chest", 25f, 1f },
-        { HumanoidClips.Run, "Head", 40f, 1f },
-        { HumanoidClips.Idle, "UpperLeg.L", 15f, 1f },
-        { HumanoidClips.Run, "LowerArm.R", 80f, 1f },
-        { HumanoidClips.Idle, "Head", 80f, 1f },
-        { HumanoidClips.Run, "Chest", 40f, 0.05f },
-        { HumanoidClips.Idle, "Head", 80f, 0.005f },
+        // the clip the living body is in, the part the killing shot hits, the shot's impulse, the time scale, the
+        // height it stands at over the floor
+        { HumanoidClips.Idle, "Chest", 25f, 1f, 0f },
+        { HumanoidClips.Run, "Head", 40f, 1f, 0f },
+        { HumanoidClips.Idle, "UpperLeg.L", 15f, 1f, 0f },
+        { HumanoidClips.Run, "LowerArm.R", 80f, 1f, 0f },
+        { HumanoidClips.Idle, "Head", 80f, 1f, 0f },
+        { HumanoidClips.Idle, "Chest", 40f, 1f, 8f },
+        { HumanoidClips.Run, "Chest", 40f, 0.05f, 0f },
+        { HumanoidClips.Idle, "Head", 80f, 0.005f, 0f },
     };
 
     [Fact]
@@ -49,9 +51,10 @@ public sealed class RagdollTests : CharacterTest
 
     [Theory]
     [MemberData(nameof(Deaths))]
-    public void A_killed_humanoid_falls_from_its_pose_as_one_corpse_and_comes_to_rest_on_the_ground(string clip, string part, float impulse, float scale)
+    public void A_killed_humanoid_falls_from_its_pose_as_one_corpse_and_comes_to_rest_on_the_ground(string clip, string part, float impulse, float scale, float height)
     {
         var victim = Victim(clip);
+        victim.Transform.Position = new Vector3(0f, height, 0f);
         Frames(20);
         var pose = Bones(victim.SceneObject).Select(b => (b.Position, b.Rotation)).ToList();
         Time.timeScale = scale;
