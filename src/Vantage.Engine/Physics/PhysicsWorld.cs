@@ -11,7 +11,8 @@ namespace Vantage.Engine.Physics;
 /// The process's one Jitter world and the engine objects in it. Bodies are built lazily and transforms are read back
 /// by <see cref="Transform.Version"/> before every step and query, so game code may move objects at any time.
 /// Dynamic bodies keep their last two stepped poses; <see cref="PresentPoses"/> writes the pose between them into
-/// their transforms once a frame, at the fraction of a step the frame loop has accumulated.
+/// their transforms once a frame, at the fraction of a step the frame loop has accumulated (the latest pose in slow
+/// motion, where the loop steps the world every frame).
 /// </summary>
 internal static class PhysicsWorld
 {

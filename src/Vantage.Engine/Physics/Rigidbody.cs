@@ -8,8 +8,8 @@ namespace Vantage.Engine.Physics;
 
 /// <summary>
 /// Puts its object under physics, with every collider on the object and below it that has no rigidbody of its own.
-/// A dynamic body writes its pose back to the transform once a frame, between the last two steps, so it draws
-/// smoothly at any time scale; a kinematic one follows its transform, or <see cref="MovePosition"/>, and pushes
+/// A dynamic body writes its pose back to the transform once a frame, between the last two steps (its latest in
+/// slow motion), so it draws smoothly at any time scale; a kinematic one follows its transform, or <see cref="MovePosition"/>, and pushes
 /// dynamic bodies out of its way. <see cref="position"/> and <see cref="rotation"/> are the stepped pose.
 /// </summary>
 public sealed class Rigidbody : Component
