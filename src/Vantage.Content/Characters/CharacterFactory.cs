@@ -22,11 +22,11 @@ public static class CharacterFactory
 {
     public const string HealthBarName = "HealthBar";
 
-    private const float WalkerRadius = 0.3f;
+    private const float WalkerRadius = 0.25f;
 
     // small enough that two officers side by side far off keep a bar each
     private static readonly Vector2 HealthBarSize = new(40f, 6f);
-    private const float WalkerSkin = 0.03f;
+    private const float WalkerSkin = 0.08f;
 
     /// <summary>
     /// A character named <paramref name="name"/> standing with its feet at <paramref name="position"/>, turned

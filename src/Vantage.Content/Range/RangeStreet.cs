@@ -47,8 +47,6 @@ public static class RangeStreet
     /// <summary>Seconds the first walker stands before it sets off like the others.</summary>
     public const float FirstWalkerPause = 60f;
 
-    // the walkers step no higher than this, so the low wall round their pavement holds them
-    private const float WalkerStep = 0.1f;
 
     public static SceneObject Build(Transform? parent = null)
     {
@@ -67,10 +65,11 @@ public static class RangeStreet
     public static Vector3 At(float down, float across, float height = 0f) =>
         new(Centre.X + across, height, Centre.Z + HalfLength - down);
 
-    /// <summary>A path through world points, as a child of the street.</summary>
+    /// <summary>A path through world points, kept under <paramref name="parent"/> but placed at the world's origin.</summary>
     public static WaypointPath Route(Transform parent, string name, bool smooth, bool closed, params Vector3[] points)
     {
         var route = new SceneObject(name, parent).AddComponent<WaypointPath>();
+        route.Transform.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         route.smooth = smooth;
         route.closed = closed;
         route.SetPoints(points);
@@ -120,7 +119,7 @@ public static class RangeStreet
             var colour = random.Next(0, StreetKit.WallColours.Length);
             var size = new Vector3(depth, height, width);
             var front = new SceneObject("Front" + ++count, fronts);
-            front.Transform.Position = At(down + width / 2f, FarPavementEdge + 0.5f + depth / 2f, height / 2f);
+            front.Transform.Position = At(down + width / 2f, FarPavementEdge + depth / 2f, height / 2f);
             var renderer = front.AddComponent<MeshRenderer>();
             renderer.mesh = StreetKit.Block(size);
             renderer.material = StreetKit.Facade(style, colour);
@@ -129,33 +128,52 @@ public static class RangeStreet
         }
     }
 
-    // a low wall fences the walkers' stretch of the far pavement off from the road: taller than they step, low enough
-    // that the tower sees over it to anyone lying behind it
+    // a low wall round the walkers' stretch of the far pavement, low enough that the tower sees over it to anyone
+    // lying behind it; the pen keeps the walkers a step inside it
     private static void BuildWalkers(Transform street)
     {
-        var walkers = new SceneObject("Walkers", street).Transform;
-        const float WallHeight = 0.25f;
+        var walkers = new SceneObject("Walkers", street);
+        const float WallHeight = 0.3f;
+        const float Wall = 0.3f;
+        const float Clearance = 0.6f;
         var length = WalkersTo - WalkersFrom;
-        Slab(walkers, "WallKerbSide", At((WalkersFrom + WalkersTo) / 2f, RoadHalfWidth + 0.45f, KerbHeight + WallHeight / 2f),
-            new Vector3(0.3f, WallHeight, length), StreetKit.Kerb);
+        var middle = (WalkersFrom + WalkersTo) / 2f;
+        var kerbSide = RoadHalfWidth + 0.45f;
+        var frontSide = FarPavementEdge - 0.15f;
+        var walls = new List<Collider>
+        {
+            Slab(walkers.Transform, "WallKerbSide", At(middle, kerbSide, KerbHeight + WallHeight / 2f), new Vector3(Wall, WallHeight, length), StreetKit.Kerb)
+                .GetComponent<Collider>()!,
+            // along the fronts too, where an alley opens between them
+            Slab(walkers.Transform, "WallFronts", At(middle, frontSide, KerbHeight + WallHeight / 2f), new Vector3(Wall, WallHeight, length), StreetKit.Kerb)
+                .GetComponent<Collider>()!,
+        };
         foreach (var down in (ReadOnlySpan<float>)[WalkersFrom, WalkersTo])
         {
-            Slab(walkers, "WallEnd", At(down, (RoadHalfWidth + FarPavementEdge + 1f) / 2f, KerbHeight + WallHeight / 2f),
-                new Vector3(FarPavementEdge - RoadHalfWidth + 1f, WallHeight, 0.3f), StreetKit.Kerb);
+            walls.Add(Slab(walkers.Transform, "WallEnd", At(down, (kerbSide + frontSide) / 2f, KerbHeight + WallHeight / 2f),
+                new Vector3(frontSide - kerbSide + Wall, WallHeight, Wall), StreetKit.Kerb).GetComponent<Collider>()!);
         }
+        var pen = walkers.AddComponent<RangeWalkerPen>();
+        pen.min = At(WalkersTo - Clearance, kerbSide + Clearance);
+        pen.max = At(WalkersFrom + Clearance, frontSide - Clearance);
         // far-off destinations give each decision a heading of its own, so the walkers spread along their pavement
-        Walker(walkers, FirstWalkerName, CharacterKind.Target, FirstWalkerSpot, 1, FirstWalkerPause);
-        Walker(walkers, "Walker2", CharacterKind.Bodyguard, At(35f, 7f), 2, 0f);
-        Walker(walkers, "Walker3", CharacterKind.Target, At(52f, 9f), 3, 0f);
-        Walker(walkers, "Walker4", CharacterKind.Civilian, At(68f, 7.5f), 4, 0f);
+        Walker(pen, walls, FirstWalkerName, CharacterKind.Target, FirstWalkerSpot, 1, FirstWalkerPause);
+        Walker(pen, walls, "Walker2", CharacterKind.Bodyguard, At(35f, 7f), 2, 0f);
+        Walker(pen, walls, "Walker3", CharacterKind.Target, At(52f, 9f), 3, 0f);
+        Walker(pen, walls, "Walker4", CharacterKind.Civilian, At(68f, 7.5f), 4, 0f);
     }
 
-    private static void Walker(Transform parent, string name, CharacterKind look, Vector3 feet, int seed, float pause)
+    private static void Walker(RangeWalkerPen pen, List<Collider> walls, string name, CharacterKind look, Vector3 feet, int seed, float pause)
     {
         var options = new CharacterOptions { seed = seed, walker = true, npcType = NPCType.Enemy };
         // set down a little above the pavement; the walker settles onto it on its first frames
-        var walker = CharacterFactory.Build(name, look, feet + new Vector3(0f, KerbHeight + 0.1f, 0f), 90f, parent, options);
-        walker.GetComponent<CharacterController>()!.stepOffset = WalkerStep;
+        var walker = CharacterFactory.Build(name, look, feet + new Vector3(0f, KerbHeight + 0.1f, 0f), 90f, pen.Transform, options);
+        var controller = walker.GetComponent<CharacterController>()!;
+        foreach (var wall in walls)
+        {
+            Physics.IgnoreCollision(controller, wall);
+        }
+        pen.walkers.Add(walker.Transform);
         var roam = walker.GetComponent<Enemy>()!;
         roam.PatolDistance = 5000f;
         roam.AiDelayMin = 1.5f;

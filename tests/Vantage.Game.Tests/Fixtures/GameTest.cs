@@ -27,6 +27,8 @@ public abstract class GameTest : IDisposable
         GameStateManager.ResetClassState();
         AnalyticsScript.ResetClassState();
         LevelReseter.ResetClassState();
+        // a registry of an earlier test installs the fail hook; a fresh run has none
+        Vantage.Kits.PathMover.PathMover.levelFailHook = null;
         Audio.Backend = Sound;
         DataFolder = Directory.CreateTempSubdirectory("vantage-game-test-").FullName;
         Application.dataPath = DataFolder;

@@ -114,6 +114,5 @@ public abstract class WeaponKitTest : GameTest, IDisposable
         BulletHooks.onBodyHit = null;
         RifleHandler.selectedRifle = static () => 0;
         ActionCamera.isGameRunning = static () => true;
-        Walker.levelFailHook = null;
     }
 }
