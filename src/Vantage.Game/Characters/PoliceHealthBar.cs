@@ -3,12 +3,14 @@ using Vantage.Engine;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Characters;
 
 /// <summary>
 /// Draws an officer's health bar (the slider that <see cref="EnemyShoot"/> drains) in the world, above the head, as
 /// seen by the main camera. The bar keeps its size on screen whatever the distance, so a far officer's stays readable.
+/// While the player's scope is up only its eyepiece shows the world, so a bar that would fall outside it is not drawn.
 /// </summary>
 public sealed class PoliceHealthBar : Component
 {
@@ -30,6 +32,15 @@ public sealed class PoliceHealthBar : Component
     /// <summary>Below this fraction of the bar the fill shows <see cref="lowColor"/>.</summary>
     public float lowFraction = 0.3f;
 
+    /// <summary>The player's rifles; the scene's own when not set.</summary>
+    public RifleHandler? scope;
+
+    /// <summary>Across the scope's eyepiece, round the middle of the screen, in pixels of the 1280x720 reference layout.</summary>
+    public float eyepieceDiameter = 720f;
+
+    // the player's rig may still be off while a mission opens
+    protected override void Start() => scope ??= SceneObject.FindObjectOfType<RifleHandler>(includeInactive: true);
+
     protected override void OnGUI()
     {
         if (Camera.main is not { } view)
@@ -38,7 +49,7 @@ public sealed class PoliceHealthBar : Component
         }
         var anchor = (head ?? Transform).Position + new Vector3(0f, height, 0f);
         var screen = view.WorldToScreenPoint(anchor);
-        if (screen.Z <= 0f)
+        if (screen.Z <= 0f || OutsideEyepiece(screen))
         {
             return;
         }
@@ -53,5 +64,16 @@ public sealed class PoliceHealthBar : Component
         {
             GUI.DrawRect(new Rect(left, top, width * fraction, tall), fraction < lowFraction ? lowColor : fillColor);
         }
+    }
+
+    private bool OutsideEyepiece(Vector3 screen)
+    {
+        if (scope is not { IsZoomed: true })
+        {
+            return false;
+        }
+        var radius = eyepieceDiameter * 0.5f * Screen.UiScale;
+        var fromMiddle = new Vector2(screen.X - Screen.width * 0.5f, screen.Y - Screen.height * 0.5f);
+        return fromMiddle.LengthSquared() > radius * radius;
     }
 }
