@@ -1,11 +1,8 @@
 using System.Numerics;
-using Vantage.Content.Audio;
 using Vantage.Content.Characters;
 using Vantage.Content.Missions;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Physics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
@@ -18,7 +15,8 @@ namespace Vantage.Content.Range;
 /// A town street off to the right of the range, 140 m of it from 60 to 200 m out, running away from the tower: a
 /// road between pavements, shop fronts along its far side, walkers pacing a fenced stretch of pavement, a car
 /// going round, a shoot-out of two officers against two gunmen at the far end, and a crowd looking on that runs
-/// for it at the first shot. Nothing of it stands within 25 m of the lane, so the dummies' lines of fire stay clear.
+/// for it at the first shot. The street keeps 25 m clear of the lane and the crowd's flight ends out in the field short
+/// of it, so the dummies' lines of fire stay clear.
 /// </summary>
 public static class RangeStreet
 {
@@ -46,7 +44,6 @@ public static class RangeStreet
 
     /// <summary>Seconds the first walker stands before it sets off like the others.</summary>
     public const float FirstWalkerPause = 60f;
-
 
     public static SceneObject Build(Transform? parent = null)
     {
@@ -76,7 +73,7 @@ public static class RangeStreet
         return route;
     }
 
-    /// <summary>A block of the street's hard surface or greenery, solid to walkers and to falling bodies.</summary>
+    /// <summary>A block of the street's hard surface, solid to walkers, bullets and falling bodies.</summary>
     public static SceneObject Slab(Transform parent, string name, Vector3 centre, Vector3 size, Material material)
     {
         var slab = new SceneObject(name, parent);
