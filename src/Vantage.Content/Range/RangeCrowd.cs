@@ -24,6 +24,13 @@ public static class RangeCrowd
         (60.5f, -5.9f, 0f), (62f, -8.4f, -20f), (64f, -6.8f, 5f),
     ];
 
+    // where each one stops running, out in the field between the street and the lane
+    private static readonly Vector3[] Refuges =
+    [
+        new(16f, 0f, -44f), new(21.5f, 0f, -50f), new(13.5f, 0f, -53f),
+        new(25f, 0f, -45.5f), new(19f, 0f, -57f), new(27f, 0f, -53.5f),
+    ];
+
     public static SceneObject Build(Transform street)
     {
         var crowd = new SceneObject(Name, street);
@@ -50,7 +57,7 @@ public static class RangeCrowd
             feet,
             RangeStreet.At(down - 4f, lane, RangeStreet.KerbHeight),
             RangeStreet.At(-1f - index, lane, RangeStreet.KerbHeight),
-            new Vector3(14f + index * 2.5f, 0f, -46f - index * 2f));
+            Refuges[index]);
         var options = new CharacterOptions { seed = 100 + index, path = escape, pathLoop = PathLoopType.Once, runWhenBulletFire = true };
         var person = CharacterFactory.Build("Civilian" + (index + 1), CharacterKind.Civilian, feet, yaw, crowd, options);
         var animator = person.GetComponent<Animator>()!;
