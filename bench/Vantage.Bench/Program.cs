@@ -10,6 +10,7 @@ void Report(string name, double value) =>
 if (only is null or "engine")
 {
     EngineLoopBench.Run(quick, Report);
+    RangePlayBench.Run(quick, Report);
 }
 if (only is null or "window")
 {

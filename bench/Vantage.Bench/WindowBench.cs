@@ -10,22 +10,29 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Vantage.Bench;
 
-/// <summary>The menu scene's mean frame time in the window against an empty raylib window of the same size, in one run.</summary>
+/// <summary>
+/// The menu scene's and the range's mean frame times in the window against an empty raylib window of the same size,
+/// in one run. In the range the rig stands at its vantage point with the HUD up and the street's people about.
+/// </summary>
 internal static class WindowBench
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const int MenusBuildIndex = 1;
+    private const int RangeBuildIndex = 3;
 
     public static void Run(bool quick, Action<string, double> report)
     {
         var warmUp = quick ? 60 : 200;
         var frames = quick ? 300 : 3_000;
         var empty = EmptyWindowFrameSeconds(warmUp, frames);
-        var menu = MenuFrameSeconds(warmUp, frames);
+        var menu = SceneFrameSeconds(MenusBuildIndex, warmUp, frames);
+        var range = SceneFrameSeconds(RangeBuildIndex, warmUp, frames);
         report("empty_window_frame_ms", empty * 1000d);
         report("menu_frame_ms", menu * 1000d);
         report("menu_frame_ratio_vs_empty_window", menu / empty);
+        report("range_frame_ms", range * 1000d);
+        report("range_frame_ratio_vs_empty_window", range / empty);
     }
 
     private static double EmptyWindowFrameSeconds(int warmUp, int frames)
@@ -50,7 +57,7 @@ internal static class WindowBench
         return clock.Elapsed.TotalSeconds / frames;
     }
 
-    private static double MenuFrameSeconds(int warmUp, int frames)
+    private static double SceneFrameSeconds(int buildIndex, int warmUp, int frames)
     {
         GameLoop.Reset();
         HostServices.Reset();
@@ -71,7 +78,7 @@ internal static class WindowBench
             }
         };
         var data = Path.Combine(Path.GetTempPath(), "vantage-bench");
-        new RaylibHost(new HostOptions(null, data, false), MenusBuildIndex).Run();
+        new RaylibHost(new HostOptions(null, data, false), buildIndex).Run();
         HostServices.Reset();
         return clock.Elapsed.TotalSeconds / frames;
     }

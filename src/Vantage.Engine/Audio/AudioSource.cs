@@ -122,6 +122,7 @@ public sealed class AudioSource : Component
             return;
         }
         ClaimGeneration();
+        ForgetEndedOneShots();
         var mix = Mix();
         var voice = Audio.Start(oneShot, MixedVolume(volumeScale, mix), pitch, mix.Pan, false);
         if (voice > 0)
@@ -229,6 +230,18 @@ public sealed class AudioSource : Component
         else if (!paused)
         {
             ForEachVoice(static voice => Audio.Backend.Resume(voice));
+        }
+    }
+
+    // a host that never updates the mixer (the headless one) must not collect ended one-shots forever
+    private void ForgetEndedOneShots()
+    {
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!IsSounding(oneShots[i].Voice))
+            {
+                oneShots.RemoveAt(i);
+            }
         }
     }
 

@@ -10,6 +10,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Func<double> clock;
     private readonly Dictionary<int, Voice> voices = [];
+    // ended voices are kept for the next sounds, so steady play makes none
+    private readonly Stack<Voice> spare = new();
     private readonly Dictionary<AudioClip, int> plays = new(ReferenceEqualityComparer.Instance);
     private int lastVoice;
 
@@ -47,8 +49,15 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int Play(AudioClip clip, float volume, float pitch, float pan, bool loop)
     {
+        // the headless host never updates the mixer: ended voices are collected here too, or they would pile up
+        if (spare.Count == 0)
+        {
+            Update();
+        }
         var id = ++lastVoice;
-        voices[id] = new Voice(clip, volume, pitch, pan, loop, clock());
+        var voice = spare.Count > 0 ? spare.Pop() : new Voice();
+        voice.Start(clip, volume, pitch, pan, loop, clock());
+        voices[id] = voice;
         plays[clip] = plays.GetValueOrDefault(clip) + 1;
         return id;
     }
@@ -82,7 +91,13 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
-    public void Stop(int voice) => voices.Remove(voice);
+    public void Stop(int voice)
+    {
+        if (voices.Remove(voice, out var state))
+        {
+            spare.Push(state);
+        }
+    }
 
     public AudioVoiceState GetState(int voice)
     {
@@ -101,6 +116,7 @@ public sealed class SilentAudioBackend : IAudioBackend
             if (voice.HasEnded(now))
             {
                 voices.Remove(id);
+                spare.Push(voice);
             }
         }
     }
@@ -121,22 +137,34 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>How often a clip was started since this backend was made.</summary>
     public int TimesPlayed(AudioClip clip) => plays.GetValueOrDefault(clip);
 
-    private sealed class Voice(AudioClip clip, float volume, float pitch, float pan, bool loop, double now)
+    private sealed class Voice
     {
-        private double settledAt = now;
+        private double settledAt;
         private double playedBefore;
 
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; private set; } = null!;
 
-        public float Volume { get; set; } = volume;
+        public float Volume { get; set; }
 
-        public float Pitch { get; set; } = pitch;
+        public float Pitch { get; set; }
 
-        public float Pan { get; set; } = pan;
+        public float Pan { get; set; }
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; private set; }
 
         public bool Paused { get; set; }
+
+        public void Start(AudioClip clip, float volume, float pitch, float pan, bool loop, double now)
+        {
+            Clip = clip;
+            Volume = volume;
+            Pitch = pitch;
+            Pan = pan;
+            Loop = loop;
+            Paused = false;
+            settledAt = now;
+            playedBefore = 0d;
+        }
 
         /// <summary>Seconds of the clip played so far, at the pitches it had.</summary>
         public double Played(double time) => playedBefore + (Paused ? 0d : (time - settledAt) * MathF.Abs(Pitch));

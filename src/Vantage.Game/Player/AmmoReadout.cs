@@ -8,6 +8,11 @@ namespace Vantage.Game.Player;
 /// <summary>The current rifle's magazine, "4 / 5", and a ring that fills while it reloads.</summary>
 public sealed class AmmoReadout : Component
 {
+    private const int Rounds = 100;
+
+    // by magazine and rounds left, both under a hundred
+    private static readonly CachedTexts Texts = new(Rounds * Rounds, static key => Format(key % Rounds, key / Rounds));
+
     public RifleHandler rifleHandler = null!;
     public Text ammoText = null!;
 
@@ -39,5 +44,10 @@ public sealed class AmmoReadout : Component
     }
 
     public static string AmmoText(int ammo, int magazine) =>
+        (uint)ammo < Rounds && (uint)magazine < Rounds
+            ? Texts[magazine * Rounds + ammo]
+            : Format(ammo, magazine);
+
+    private static string Format(int ammo, int magazine) =>
         ammo.ToString(CultureInfo.InvariantCulture) + " / " + magazine.ToString(CultureInfo.InvariantCulture);
 }

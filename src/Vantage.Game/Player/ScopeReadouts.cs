@@ -8,11 +8,17 @@ namespace Vantage.Game.Player;
 
 /// <summary>
 /// What the sight tells: the magnification, the range to whatever the reticle is on, and the wind across the view;
-/// with the small hip crosshair while the scope is down. Texts are rebuilt only when their number changes.
+/// with the small hip crosshair while the scope is down. Texts change only when their number does, and each
+/// number's text is built once.
 /// </summary>
 public sealed class ScopeReadouts : Component
 {
     private const float CalmWind = 0.05f;
+
+    // metres out to the rifles' longest cast, tenths to 99.9
+    private static readonly CachedTexts RangeTexts = new(2001, static m => m.ToString(CultureInfo.InvariantCulture) + " m", buildAll: true);
+    private static readonly CachedTexts MagnificationTexts = new(1000, static t => Tenths(t) + "x", buildAll: true);
+    private static readonly CachedTexts WindTexts = new(1000, static t => Tenths(t) + " m/s", buildAll: true);
 
     public RifleHandler rifleHandler = null!;
     public Text magnificationText = null!;
@@ -48,13 +54,13 @@ public sealed class ScopeReadouts : Component
     }
 
     /// <summary>"8.0x": the magnification to a tenth.</summary>
-    public static string MagnificationText(int tenths) => Tenths(tenths) + "x";
+    public static string MagnificationText(int tenths) => MagnificationTexts[tenths];
 
     /// <summary>"3.2 m/s", or "calm" for 0.</summary>
-    public static string WindText(int tenths) => tenths == 0 ? "calm" : Tenths(tenths) + " m/s";
+    public static string WindText(int tenths) => tenths == 0 ? "calm" : WindTexts[tenths];
 
     /// <summary>"182 m", or "--- m" with nothing in range.</summary>
-    public static string RangeText(int metres) => metres < 0 ? "--- m" : metres.ToString(CultureInfo.InvariantCulture) + " m";
+    public static string RangeText(int metres) => metres < 0 ? "--- m" : RangeTexts[metres];
 
     /// <summary>The wind across the view: x to the right, y away from the viewer, in metres per second.</summary>
     public static Vector2 WindAcrossView(Vector3 wind, Vector3 viewForward, Vector3 viewRight)

@@ -32,6 +32,9 @@ public class Bullet : Component
 
     public RifleHandler? shooter;
 
+    /// <summary>Where the round goes back when spent; a round of its own is destroyed instead.</summary>
+    internal RoundPool? pool;
+
     private float age;
     private bool spent;
 
@@ -49,6 +52,8 @@ public class Bullet : Component
         shooter = by;
         ignoreRoot = ignore;
         velocity = Vector3.Normalize(direction) * muzzleSpeed;
+        age = 0f;
+        spent = false;
         Transform.SetPositionAndRotation(from, Transform.LookRotation(velocity, Vector3.UnitY));
     }
 
@@ -124,6 +129,13 @@ public class Bullet : Component
     {
         spent = true;
         SceneObject.SetActive(false);
-        SceneObject.Destroy(SceneObject);
+        if (pool is null)
+        {
+            SceneObject.Destroy(SceneObject);
+        }
+        else
+        {
+            pool.Return(this);
+        }
     }
 }

@@ -7,7 +7,10 @@ using Vantage.Engine.Timing;
 
 namespace Vantage.Kits.WeaponKit;
 
-/// <summary>A short spray of flecks thrown off a struck surface; it removes itself when it has settled.</summary>
+/// <summary>
+/// A short spray of flecks thrown off a struck surface; when it has settled it switches itself off and waits to be
+/// thrown again, so steady fire makes no new objects.
+/// </summary>
 public sealed class ImpactEffect : Component
 {
     public const string ObjectName = "ImpactEffect";
@@ -17,9 +20,11 @@ public sealed class ImpactEffect : Component
     public static readonly Color Dust = new(0.62f, 0.55f, 0.42f);
 
     private static readonly Lazy<Mesh> FleckMesh = new(static () => Primitives.Cube());
+    private static readonly Stack<ImpactEffect> Idle = new();
 
     private readonly Vector3[] velocities = new Vector3[FleckCount];
     private readonly Transform[] flecks = new Transform[FleckCount];
+    private Material material = null!;
     private float age;
 
     /// <summary>Seconds of game time until the spray is gone.</summary>
@@ -27,22 +32,20 @@ public sealed class ImpactEffect : Component
 
     public static ImpactEffect Spawn(Vector3 point, Vector3 normal, Color color)
     {
-        var root = new SceneObject(ObjectName);
-        root.Transform.Position = point;
-        var effect = root.AddComponent<ImpactEffect>();
-        var material = new Material(color, "impact");
+        var effect = Settled() ?? Create();
+        effect.Transform.Position = point;
+        effect.material.color = color;
+        effect.age = 0f;
         normal = normal.LengthSquared() > 1e-8f ? Vector3.Normalize(normal) : Vector3.UnitY;
         for (var i = 0; i < FleckCount; i++)
         {
-            var fleck = new SceneObject("Fleck", root.Transform);
-            fleck.Transform.LocalScale = new Vector3(0.035f + 0.03f * GameRandom.value);
-            var renderer = fleck.AddComponent<MeshRenderer>();
-            renderer.mesh = FleckMesh.Value;
-            renderer.material = material;
+            var fleck = effect.flecks[i];
+            fleck.LocalPosition = Vector3.Zero;
+            fleck.LocalScale = new Vector3(0.035f + 0.03f * GameRandom.value);
             var spread = new Vector3(GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f), GameRandom.Range(-1f, 1f));
             effect.velocities[i] = (normal * 1.6f + spread) * GameRandom.Range(1.2f, 2.6f);
-            effect.flecks[i] = fleck.Transform;
         }
+        effect.SceneObject.SetActive(true);
         return effect;
     }
 
@@ -52,7 +55,8 @@ public sealed class ImpactEffect : Component
         age += dt;
         if (age >= lifeTime)
         {
-            SceneObject.Destroy(SceneObject);
+            SceneObject.SetActive(false);
+            Idle.Push(this);
             return;
         }
         var shrink = 1f - dt / MathF.Max(lifeTime - age + dt, 1e-4f);
@@ -62,5 +66,36 @@ public sealed class ImpactEffect : Component
             flecks[i].LocalPosition += velocities[i] * dt;
             flecks[i].LocalScale *= shrink;
         }
+    }
+
+    // sprays that went with their scene are passed over
+    private static ImpactEffect? Settled()
+    {
+        while (Idle.TryPop(out var effect))
+        {
+            if (!effect.SceneObject.IsDestroyed)
+            {
+                return effect;
+            }
+        }
+        return null;
+    }
+
+    // built switched off: Spawn places it before anything of it wakes
+    private static ImpactEffect Create()
+    {
+        var root = new SceneObject(ObjectName);
+        root.SetActive(false);
+        var effect = root.AddComponent<ImpactEffect>();
+        effect.material = new Material("impact");
+        for (var i = 0; i < FleckCount; i++)
+        {
+            var fleck = new SceneObject("Fleck", root.Transform);
+            var renderer = fleck.AddComponent<MeshRenderer>();
+            renderer.mesh = FleckMesh.Value;
+            renderer.material = effect.material;
+            effect.flecks[i] = fleck.Transform;
+        }
+        return effect;
     }
 }

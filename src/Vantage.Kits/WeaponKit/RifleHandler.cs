@@ -93,7 +93,9 @@ public sealed class RifleHandler : Component
         }
         var template = cinematic ? rifle.cinematicBulletTemplate : rifle.bulletTemplate;
         var direction = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up);
-        var round = template.Instantiate(from, Transform.LookRotation(direction, Vector3.UnitY));
+        var facing = Transform.LookRotation(direction, Vector3.UnitY);
+        // the kill camera keeps its cinematic round to itself; ordinary rounds come back to be fired again
+        var round = cinematic ? template.Instantiate(from, facing) : RoundPool.For(template).Take(from, facing);
         if (round.GetComponent<Bullet>() is { } bullet)
         {
             bullet.Launch(from, direction, rifle.bulletSpeed, rifle.damage, rifle.hitForce, this, Transform);

@@ -62,7 +62,7 @@ public sealed class BallisticsTests : WeaponKitTest
     }
 
     [Fact]
-    public void An_unspent_bullet_is_removed_after_its_lifetime()
+    public void An_unspent_bullet_is_put_away_after_its_lifetime()
     {
         var shooter = BuildShooter();
         Frames60();
@@ -72,7 +72,8 @@ public sealed class BallisticsTests : WeaponKitTest
         var frames = (int)MathF.Ceiling(bullet.lifeTime * 60f) + 2;
         Frames60(frames);
 
-        Assert.True(bullet.IsDestroyed);
+        Assert.True(bullet.IsSpent);
+        Assert.False(bullet.SceneObject.ActiveSelf);
         Assert.False(shooter.Handler.BulletInFlight);
     }
 }

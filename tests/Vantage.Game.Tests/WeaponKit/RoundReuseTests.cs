@@ -1,0 +1,74 @@
+using Vantage.Engine.Audio;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Scenes;
+using Vantage.Kits.WeaponKit;
+using Xunit;
+
+namespace Vantage.Game.Tests.WeaponKit;
+
+public sealed class RoundReuseTests : WeaponKitTest
+{
+    private const float WallDistance = 50f;
+
+    [Fact]
+    public void Steady_fire_flies_one_round_and_throws_one_spray_again_and_again_and_allocates_nothing()
+    {
+        Wall(WallDistance);
+        var shooter = BuildShooter(configure: static r =>
+        {
+            r.magazineSize = 100;
+            r.ammo = 100;
+            r.shotSound = AudioClip.Create("shot", new float[441], 1, 44100);
+        });
+        shooter.Player.AddComponent<AudioSource>();
+        var hits = new List<float>(16);
+        shooter.Handler.onBulletHit += hit => hits.Add(hit.point.Z);
+        Frames60();
+        FireAndLand(shooter, 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        FireAndLand(shooter, 5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Single(SceneObject.FindAll("Bullet", includeInactive: true));
+        Assert.Single(SceneObject.FindAll(ImpactEffect.ObjectName, includeInactive: true));
+        Assert.Equal(8, hits.Count);
+        Assert.All(hits, static z => Assert.Equal(-WallDistance, z, 3));
+    }
+
+    [Fact]
+    public void Rounds_that_went_with_their_scene_are_not_fired_again()
+    {
+        SceneManager.SetBuildOrder(new SceneDefinition("First", static () => { }), new SceneDefinition("Second", static () => { }));
+        SceneManager.LoadSceneNow(0);
+        var first = BuildShooter();
+        Frames60();
+        first.Handler.Shoot();
+        Frames60();
+
+        SceneManager.LoadSceneNow(1);
+        Wall(WallDistance);
+        var second = BuildShooter();
+        var hit = false;
+        second.Handler.onBulletHit += _ => hit = true;
+        Frames60();
+        second.Handler.Shoot();
+
+        Assert.True(RunUntil(() => hit), "the round of the new scene never struck");
+        Assert.Single(SceneObject.FindAll("Bullet", includeInactive: true));
+    }
+
+    // each round strikes and its spray settles before the next leaves
+    private static void FireAndLand(Shooter shooter, int shots)
+    {
+        for (var i = 0; i < shots; i++)
+        {
+            shooter.Handler.Shoot();
+            for (var frame = 0; frame < 60; frame++)
+            {
+                GameLoop.Frame(Step, null);
+            }
+        }
+    }
+}
