@@ -8,8 +8,8 @@ using Vantage.Kits.Cameras;
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// A mission's level object until the mission is authored: its own street, an opening sweep over it, and a player
-/// rig on a rooftop edge. The rig stays off until the player confirms the objective.
+/// A mission's level object until the mission is authored: its own street with a target and civilians in it, an
+/// opening sweep over it, and a player rig on a rooftop edge. The rig stays off until the player confirms the objective.
 /// </summary>
 public static class PlaceholderLevel
 {
@@ -20,7 +20,9 @@ public static class PlaceholderLevel
     public static SceneObject Build(Transform parent, int index)
     {
         var level = new SceneObject("Level" + (index + 1), parent);
-        var layout = StreetBuilder.Build(level.Transform, 7919 * (index + 1));
+        var seed = 7919 * (index + 1);
+        var layout = StreetBuilder.Build(level.Transform, seed);
+        LevelCast.Build(level.Transform, seed);
 
         var cutScene = new SceneObject("CutSceneCamera", level.Transform);
         var cutSceneView = cutScene.AddComponent<Camera>();

@@ -49,9 +49,10 @@ public static class StreetBuilder
         // odd seeds sweep right to left, so consecutive missions do not open on the same shot
         var direction = seed % 2 == 0 ? 1f : -1f;
         return new StreetLayout(
-            VantagePoint: new Vector3(0f, vantageHeight + 1.7f, -(BuildingLine + 0.6f)),
-            // down over the road to the far pavement, with the lower floors across the street in view
-            VantageLookAt: new Vector3(0f, 1f, BuildingLine + 8f),
+            // over the roof's lip, so the roof's edge hides nothing of the road below
+            VantagePoint: new Vector3(0f, vantageHeight + 1.7f, -(BuildingLine - 0.1f)),
+            // down at the far side of the road, where the people walk, with the far pavement and the lower floors above it in view
+            VantageLookAt: new Vector3(0f, 0f, RoadWidth / 2f),
             PanStart: new Vector3(-62f * direction, 24f, -1f),
             PanStartLookAt: new Vector3(-30f * direction, 3f, 3f),
             PanEnd: new Vector3(-14f * direction, 13f, -3f),

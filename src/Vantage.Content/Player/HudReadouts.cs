@@ -9,7 +9,7 @@ using Vantage.Kits.WeaponKit;
 namespace Vantage.Content.Player;
 
 /// <summary>
-/// The HUD's read-outs: magnification, range and wind beside the eyepiece, where the surround keeps them legible;
+/// The HUD's read-outs: magnification, range and wind beside the eyepiece on a shade of their own;
 /// the hip crosshair, breath meter, reload ring and hit mark over the reticle; the magazine at the bottom left.
 /// </summary>
 public static class HudReadouts
@@ -25,6 +25,10 @@ public static class HudReadouts
         var t = panel.Transform;
         var readouts = panel.AddComponent<ScopeReadouts>();
         readouts.rifleHandler = handler;
+        // a shade under the read-outs keeps them legible over a bright street at the hip; it takes no presses
+        var shade = UiFactory.Panel(t, "ReadoutShade", Palette.Night.WithAlpha(0.6f), 14f);
+        shade.rectTransform.Place(MiddleLeft, new Vector2(140f, 26f), new Vector2(190f, 248f));
+        shade.raycastTarget = false;
         readouts.magnificationText = Line(t, "MagnificationText", "1.0x", new Vector2(140f, -70f), 44f, Palette.Accent);
         readouts.rangeText = Line(t, "RangeText", "--- m", new Vector2(140f, -16f), 30f, Palette.Text);
         Line(t, "RangeCaption", "RANGE", new Vector2(140f, 12f), 14f, Palette.TextDim);

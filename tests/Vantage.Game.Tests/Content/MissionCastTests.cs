@@ -1,0 +1,91 @@
+using System.Numerics;
+using Vantage.Content.Missions;
+using Vantage.Content.Player;
+using Vantage.Engine;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission;
+using Vantage.Game.Progress;
+using Vantage.Kits.InputLayer;
+using Vantage.Kits.WeaponKit;
+using Xunit;
+
+namespace Vantage.Game.Tests.Content;
+
+/// <summary>Every placeholder mission has a marked target in view to win by and civilians to lose by, shot through the rig.</summary>
+public sealed class MissionCastTests : ContentTest
+{
+    private const float ChestHeight = 1.3f;
+
+    public MissionCastTests()
+    {
+        InputLayer.Reset();
+        // a factor of 1: one unit of look axis turns the unzoomed view one degree
+        PrefsManager.SetSensitivity(5f);
+    }
+
+    public static TheoryData<int, string, bool> Shots => new()
+    {
+        { 0, LevelCast.TargetName, true },
+        { 6, LevelCast.TargetName, true },
+        { 19, LevelCast.TargetName, true },
+        { 0, "Civilian1", false },
+        { 11, "Civilian2", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shots))]
+    public void A_shot_at_the_target_completes_the_mission_and_one_at_a_civilian_fails_it(int mission, string victim, bool completes)
+    {
+        var manager = LoadMission(mission);
+        Frames(2);
+        Click("OkButton");
+        var registry = EnemyManager.instance!;
+        Assert.Equal([LevelCast.TargetName], registry.currentEnemies.Select(static e => e.Name));
+        Assert.InRange(registry.currentCivilians.Count, 2, 3);
+        var player = manager.currentActiveLevel!.player!;
+        var view = player.Transform.FindDeep(PlayerRig.CameraName)!.SceneObject.GetComponent<Camera>()!;
+        var target = SceneObject.Find(victim)!;
+        AssertInView(view, target.Transform.Position + new Vector3(0f, ChestHeight, 0f));
+
+        // a still aim, and a round that kills wherever it strikes
+        player.GetComponent<FirstPersonController>()!.swayAmount = 0f;
+        var handler = player.GetComponent<RifleHandler>()!;
+        handler.CurrentRifle.damage = 1000f;
+        AimAt(view, target);
+        var killed = false;
+        handler.onBulletHit += hit => killed |= hit.killed && hit.hitObject.Transform.IsChildOf(target.Transform);
+        handler.Shoot();
+        RunSeconds(12);
+
+        Assert.True(killed, $"{victim} was not killed");
+        Assert.Equal(completes, manager.levelCompletedScreen.ActiveSelf);
+        Assert.Equal(!completes, manager.levelFailScreen.ActiveSelf);
+    }
+
+    private static void AssertInView(Camera view, Vector3 point)
+    {
+        var onScreen = view.WorldToViewportPoint(point);
+        Assert.True(onScreen.Z > 0f && onScreen.X is > 0.1f and < 0.9f && onScreen.Y is > 0.1f and < 0.9f, $"{point} is at {onScreen} of the view");
+    }
+
+    // two rounds of turning by the look axes, as the target walks on meanwhile
+    private static void AimAt(Camera view, SceneObject target)
+    {
+        for (var i = 0; i < 2; i++)
+        {
+            var forward = view.Transform.Forward;
+            var wanted = Vector3.Normalize(target.Transform.Position + new Vector3(0f, ChestHeight, 0f) - view.Transform.Position);
+            // the rig looks along +Z, where the yaw wraps round
+            var turn = (Yaw(wanted) - Yaw(forward) + 540f) % 360f - 180f;
+            InputLayer.SetVirtualAxis(InputLayer.MouseX, -turn);
+            InputLayer.SetVirtualAxis(InputLayer.MouseY, (MathF.Asin(wanted.Y) - MathF.Asin(forward.Y)) * Mathf.Rad2Deg);
+            Frames(1);
+            InputLayer.SetVirtualAxis(InputLayer.MouseX, 0f);
+            InputLayer.SetVirtualAxis(InputLayer.MouseY, 0f);
+        }
+    }
+
+    private static float Yaw(Vector3 direction) => MathF.Atan2(-direction.X, -direction.Z) * Mathf.Rad2Deg;
+}
