@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine.Physics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 
@@ -25,7 +26,9 @@ public static class StreetBuilder
         var random = new Random(seed);
         var street = new SceneObject("Street", parent).Transform;
 
-        Part(street, "Ground", StreetKit.Cube, StreetKit.Ground, new Vector3(0f, -0.05f, 0f), new Vector3(400f, 0.1f, 400f));
+        // the ground, the blocks and the cars are solid: rounds strike them, the range reads off them, bodies land on them
+        Part(street, "Ground", StreetKit.Cube, StreetKit.Ground, new Vector3(0f, -0.05f, 0f), new Vector3(400f, 0.1f, 400f))
+            .AddComponent<BoxCollider>();
         Part(street, "Road", StreetKit.Cube, StreetKit.Asphalt, new Vector3(0f, 0.01f, 0f), new Vector3(Length, 0.02f, RoadWidth));
         foreach (var side in (ReadOnlySpan<int>)[1, -1])
         {
@@ -88,6 +91,7 @@ public static class StreetBuilder
         var size0 = new Vector3(MathF.Round(size.X), MathF.Round(size.Y), MathF.Round(size.Z));
         var building = Part(parent, name, StreetKit.Block(size0), StreetKit.Facade(style, colour),
             footCentre + new Vector3(0f, size0.Y / 2f, 0f), Vector3.One);
+        building.AddComponent<BoxCollider>().size = size0;
         var roof = building.Transform;
         Part(roof, "Roof", StreetKit.Cube, StreetKit.Roof, new Vector3(0f, size0.Y / 2f + 0.2f, 0f),
             new Vector3(size0.X + 0.4f, 0.4f, size0.Z + 0.4f));
@@ -159,8 +163,8 @@ public static class StreetBuilder
             var car = new SceneObject("ParkedCar" + (i + 1), cars).Transform;
             car.LocalPosition = new Vector3(x, 0f, side * (RoadWidth / 2f - 1.3f));
             var paint = StreetKit.CarPaint(random.Next(0, StreetKit.CarColours.Length));
-            Part(car, "Body", StreetKit.Cube, paint, new Vector3(0f, 0.7f, 0f), new Vector3(4.3f, 0.8f, 1.8f));
-            Part(car, "Cabin", StreetKit.Cube, StreetKit.Glass, new Vector3(-0.2f, 1.42f, 0f), new Vector3(2.3f, 0.65f, 1.6f));
+            Part(car, "Body", StreetKit.Cube, paint, new Vector3(0f, 0.7f, 0f), new Vector3(4.3f, 0.8f, 1.8f)).AddComponent<BoxCollider>();
+            Part(car, "Cabin", StreetKit.Cube, StreetKit.Glass, new Vector3(-0.2f, 1.42f, 0f), new Vector3(2.3f, 0.65f, 1.6f)).AddComponent<BoxCollider>();
             Part(car, "CabinRoof", StreetKit.Cube, paint, new Vector3(-0.2f, 1.78f, 0f), new Vector3(2.1f, 0.08f, 1.55f));
             var wheel = 0;
             foreach (var wx in (ReadOnlySpan<float>)[-1.4f, 1.4f])
