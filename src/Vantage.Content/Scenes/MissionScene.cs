@@ -9,6 +9,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Analytics;
 using Vantage.Game.Mission;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Scenes;
 
@@ -35,6 +36,8 @@ public static class MissionScene
     private static void Build()
     {
         BuildLook();
+        // the air is still over the streets; the wind of a scene played before must not carry over
+        Wind.vector = Vector3.Zero;
         // the controller comes first: its first frame freezes time before the level's hand-over lets it run
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;

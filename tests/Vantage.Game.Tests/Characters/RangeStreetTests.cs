@@ -16,8 +16,6 @@ namespace Vantage.Game.Tests.Characters;
 /// <summary>The range scene as the game builds it, its street roaming, driving and fighting on the headless loop.</summary>
 public sealed class RangeStreetTests : ContentTest
 {
-    private const int RangeIndex = 3;
-
     public RangeStreetTests()
     {
         Load(RangeIndex);

@@ -15,6 +15,7 @@ public abstract class ContentTest : GameTest
 {
     public const int MenusIndex = 1;
     public const int MissionIndex = 2;
+    public const int RangeIndex = 3;
 
     protected ContentTest()
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantage.Content.Player;
 using Vantage.Engine.Input;
 using Vantage.Engine.Rendering;
@@ -43,6 +44,18 @@ public sealed class MissionRigTests : ContentTest
         Assert.Same(player.GetComponent<PlayerUIManager>(), PlayerUIManager.instance);
         var slider = player.GetComponent<FPSInputController>()!.sliderSettings!;
         Assert.True(slider.Transform.IsChildOf(player.Transform));
+    }
+
+    [Fact]
+    public void A_mission_opened_after_the_range_has_still_air()
+    {
+        Load(RangeIndex);
+        Frames(1);
+        Assert.NotEqual(Vector3.Zero, Wind.vector);
+
+        LoadMission(0);
+
+        Assert.Equal(Vector3.Zero, Wind.vector);
     }
 
     [Fact]
