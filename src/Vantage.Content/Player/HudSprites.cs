@@ -44,7 +44,7 @@ public static class HudSprites
         return Sprite.Create(texture);
     }
 
-    private static Sprite PaintHitMark() => Paint("hit-mark", MarkSize, static (p, half) =>
+    private static Sprite PaintHitMark() => ProceduralSprites.FromShape("hit-mark", MarkSize, static (p, half) =>
     {
         var a = Vector2.Abs(p);
         var offDiagonal = MathF.Abs(a.X - a.Y) / MathF.Sqrt(2f);
@@ -62,7 +62,7 @@ public static class HudSprites
             // screen directions with y down: clockwise from up
             var along = new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
             var across = new Vector2(-along.Y, along.X);
-            arrows[i] = Paint("wind-arrow-" + i, MarkSize, (p, half) => Arrow(Vector2.Dot(p, along) / half, Vector2.Dot(p, across) / half) * half);
+            arrows[i] = ProceduralSprites.FromShape("wind-arrow-" + i, MarkSize, (p, half) => Arrow(Vector2.Dot(p, along) / half, Vector2.Dot(p, across) / half) * half);
         }
         return arrows;
     }
@@ -79,22 +79,5 @@ public static class HudSprites
         var width = HeadHalf * (Tip - along) / (Tip - HeadBase);
         var head = MathF.Min(MathF.Min(along - HeadBase, Tip - along), (width - MathF.Abs(across)) * 0.85f);
         return MathF.Max(shaft, head);
-    }
-
-    /// <summary>A white shape from a distance function (positive inside, in pixels) of the point from the centre and the half size.</summary>
-    private static Sprite Paint(string name, int size, Func<Vector2, float, float> inside)
-    {
-        var texture = new Texture2D(size, size, name);
-        var half = size / 2f;
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var p = new Vector2(x + 0.5f - half, y + 0.5f - half);
-                texture.SetPixel(x, y, new Color(1f, 1f, 1f, Math.Clamp(inside(p, half - 1f) + 0.5f, 0f, 1f)));
-            }
-        }
-        texture.Apply();
-        return Sprite.Create(texture);
     }
 }

@@ -18,10 +18,10 @@ public static class ProceduralSprites
     private static Sprite? checkmark;
 
     /// <summary>A filled disc.</summary>
-    public static Sprite Circle => circle ??= Make("circle", Size, static (p, r) => r - p.Length());
+    public static Sprite Circle => circle ??= FromShape("circle", Size, static (p, r) => r - p.Length());
 
     /// <summary>A ring an eighth of the radius thick, for radial timers and loading marks.</summary>
-    public static Sprite Ring => ring ??= Make("ring", Size, static (p, r) => r * 0.0625f - MathF.Abs(p.Length() - r * 0.9375f));
+    public static Sprite Ring => ring ??= FromShape("ring", Size, static (p, r) => r * 0.0625f - MathF.Abs(p.Length() - r * 0.9375f));
 
     /// <summary>A rounded square whose corners a sliced image keeps round at any size.</summary>
     public static Sprite RoundedRectangle => roundedRectangle ??= MakeRoundedRectangle();
@@ -30,16 +30,16 @@ public static class ProceduralSprites
     public static Sprite SoftRadial => softRadial ??= MakeSoftRadial();
 
     /// <summary>Four ticks round an open centre with a dot in it, for aiming marks.</summary>
-    public static Sprite Crosshair => crosshair ??= Make("crosshair", Size, CrosshairDistance);
+    public static Sprite Crosshair => crosshair ??= FromShape("crosshair", Size, CrosshairDistance);
 
     /// <summary>A tick, for toggles.</summary>
-    public static Sprite Checkmark => checkmark ??= Make("checkmark", Size, CheckmarkDistance);
+    public static Sprite Checkmark => checkmark ??= FromShape("checkmark", Size, CheckmarkDistance);
 
     /// <summary>
     /// Draws a shape given by a distance function: positive inside, in pixels, of a point relative to the centre
     /// and the half size; one pixel of smoothing at the edge.
     /// </summary>
-    private static Sprite Make(string name, int size, Func<Vector2, float, float> inside)
+    public static Sprite FromShape(string name, int size, Func<Vector2, float, float> inside)
     {
         var texture = new Texture2D(size, size, name);
         var half = size / 2f;
@@ -57,7 +57,7 @@ public static class ProceduralSprites
 
     private static Sprite MakeRoundedRectangle()
     {
-        var sprite = Make("rounded rectangle", PanelSize, static (p, half) =>
+        var sprite = FromShape("rounded rectangle", PanelSize, static (p, half) =>
         {
             var corner = new Vector2(MathF.Abs(p.X), MathF.Abs(p.Y)) - new Vector2(half - PanelRadius);
             var outside = Vector2.Max(corner, Vector2.Zero).Length() + MathF.Min(MathF.Max(corner.X, corner.Y), 0f);
