@@ -25,7 +25,10 @@ public sealed class SmoothFollow : Component
     /// <summary>Degrees around the vertical added to the target's heading: 90 watches from its right side.</summary>
     public float angle;
 
-    /// <summary>Where the camera looks, from the target in world axes: below it to keep a fall in the picture.</summary>
+    /// <summary>
+    /// Where the camera looks, from the target in world axes: below it to keep a fall in the picture. It applies in
+    /// full once the camera is out at its distance, and in proportion while it is still closer.
+    /// </summary>
     public Vector3 lookOffset;
 
     protected override void LateUpdate()
@@ -38,7 +41,17 @@ public sealed class SmoothFollow : Component
         Transform.Position = damping > 0f
             ? Vector3.Lerp(Transform.Position, wanted, 1f - MathF.Exp(-damping * Time.deltaTime))
             : wanted;
-        Transform.LookAt(target.Position + lookOffset);
+        Transform.LookAt(LookPoint());
+    }
+
+    /// <summary>The point looked at: the target, and as the camera draws out to its distance, the offset from it.</summary>
+    public Vector3 LookPoint()
+    {
+        var position = target!.Position;
+        var away = Transform.Position - position;
+        away.Y = 0f;
+        var drawn = distance > 0f ? Math.Clamp(away.Length() / distance, 0f, 1f) : 1f;
+        return position + lookOffset * drawn;
     }
 
     /// <summary>Where the camera settles for the target as it stands now.</summary>

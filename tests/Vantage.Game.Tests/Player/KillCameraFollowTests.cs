@@ -34,6 +34,7 @@ public sealed class KillCameraFollowTests : GameTest
 
         Frames(1);
         var first = Vector3.Distance(follow.Transform.Position, spot);
+        var firstLook = follow.LookPoint();
         Vantage.Engine.Timing.Time.timeScale = 0f;
         Frames(10);
         var frozen = Vector3.Distance(follow.Transform.Position, spot);
@@ -41,6 +42,9 @@ public sealed class KillCameraFollowTests : GameTest
         Frames(90);
 
         Assert.InRange(first, 0.5f, Vector3.Distance(target.Position, spot) - 0.1f);
+        // still close in after the first frame, it looks nearer the target than the offset point of its spot
+        Assert.InRange(firstLook.Y, target.Position.Y + follow.lookOffset.Y / 2f, target.Position.Y - 1e-3f);
+        Assert.True(Vector3.Distance(target.Position + follow.lookOffset, follow.LookPoint()) < 0.01f);
         Assert.Equal(first, frozen);
         Assert.True(Vector3.Distance(follow.Transform.Position, spot) < 0.05f);
     }

@@ -14,16 +14,17 @@ using Xunit;
 namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
-/// Mission 1's last kill in a real window. The target paces the road below, so the rifle is held on the middle of
-/// its beat, chest high, and fires until the target walks into the line: that shot, aimed at the only registered
-/// enemy, is the kill camera's, and it freezes the target there. The first cinematic is skipped with Enter, the
-/// second shot is watched through: the bullet's flight, the impact, the return to the player; then the mission
+/// Mission 1's last kill in a real window. The target paces the road below, so the rifle (the quick-firing third
+/// one, switched to with Q) is held on the middle of its beat, chest high, and fires until the target walks into
+/// the line: that shot, aimed at the only registered enemy, is the kill camera's, and it freezes the target there.
+/// Its 34 damage takes three body hits: the first cinematic is skipped with Enter, the second with a click, and
+/// the third is watched through: the bullet's flight, the impact, the return to the player; then the mission
 /// completes.
 /// </summary>
 public sealed class KillCameraWindowRunTests : IDisposable
 {
-    // a fresh store: sensitivity 2, rifle 0 (50 damage, so the 100 hit points of the target take two body shots);
-    // at the hip one pixel of mouse motion turns the view 0.08 degrees across and 0.2 degrees up or down
+    // a fresh store: sensitivity 2; at the hip one pixel of mouse motion turns the view 0.08 degrees across and
+    // 0.2 degrees up or down
     private const float DegreesAcrossPerPixel = 0.08f;
     private const float DegreesDownPerPixel = 0.2f;
     private const string TargetName = "Target";
@@ -42,21 +43,35 @@ public sealed class KillCameraWindowRunTests : IDisposable
         click OkButton
         wait active gameplayScreen
         wait seconds 1
+        key press Q
+        wait frames 5
+        key press Q
+        wait seconds 1
         mouse move {0} {1}
         key down LeftShift
         wait seconds 1.5
         screenshot shots/aim.png
         mouse down left
-        wait active KillCam timeout 90
+        wait active KillCam timeout 100
         mouse up left
         key up LeftShift
         wait frames 10
         key press Enter
         wait frames 10
         screenshot shots/skipped.png
-        wait seconds 1
+        key press R
+        wait seconds 2.5
         key down LeftShift
-        wait seconds 1.5
+        wait seconds 1
+        mouse down left
+        mouse up left
+        wait active KillCam timeout 10
+        wait frames 10
+        mouse down left
+        mouse up left
+        wait frames 10
+        screenshot shots/clicked.png
+        wait seconds 0.5
         mouse down left
         mouse up left
         wait seconds 1
@@ -95,11 +110,13 @@ public sealed class KillCameraWindowRunTests : IDisposable
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         var aim = Shot(data, "aim");
         var skipped = Shot(data, "skipped");
+        var clicked = Shot(data, "clicked");
         var flight = Shot(data, "flight");
         var impact = Shot(data, "impact");
         var back = Shot(data, "return");
         Assert.True(HudShown(aim), "the HUD is missing while aiming");
-        Assert.True(HudShown(skipped), "the HUD did not come back after the skip");
+        Assert.True(HudShown(skipped), "the HUD did not come back after the skip by Enter");
+        Assert.True(HudShown(clicked), "the HUD did not come back after the skip by a click");
         Assert.False(HudShown(flight), "the HUD shows during the bullet's flight");
         Assert.False(HudShown(impact), "the HUD shows during the impact view");
         Assert.True(HudShown(back), "the HUD did not come back after the impact view");
