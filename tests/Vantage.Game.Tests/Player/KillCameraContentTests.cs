@@ -1,5 +1,8 @@
+using System.Numerics;
 using Vantage.Content.KillCamera;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Timing;
+using Vantage.Game.Characters;
 using Vantage.Game.Player;
 using Vantage.Game.Tests.Content;
 using Vantage.Kits.WeaponKit;
@@ -20,5 +23,38 @@ public sealed class KillCameraContentTests : ContentTest
         var rifles = SceneObject.FindObjectsOfType<Rifle>(includeInactive: true);
         Assert.Equal(20 * 5, rifles.Count);
         Assert.All(rifles, static r => Assert.Same(CinematicRound.Template, r.cinematicBulletTemplate));
+    }
+
+    [Fact]
+    public void In_mission_one_two_body_shots_at_the_pacing_target_each_fire_the_kill_cameras_round_and_the_second_completes_the_mission()
+    {
+        var mission = LoadMission(0);
+        mission.OkButton();
+        Frames(3);
+        var handler = mission.currentPlayer!.GetComponent<RifleHandler>()!;
+        var target = SceneObject.Find("Target")!.GetComponent<DamageManager>()!;
+
+        for (var shot = 0; shot < 2; shot++)
+        {
+            Assert.True(RunUntil(() => handler.CurrentRifle.CanFire && FinalCameraEffect.instance!._cam is null && LastBulletEffect.current is null));
+            var chest = target.Transform.FindDeep("Chest")!.TransformPoint(new Vector3(0f, 0.12f, 0f));
+            handler.viewCamera!.Transform.LookAt(chest);
+            handler.Shoot();
+            Assert.NotNull(LastBulletEffect.current);
+        }
+
+        Assert.True(RunUntil(() => mission.levelCompletedScreen.ActiveSelf));
+        Assert.True(target.isDead);
+        Assert.Equal(1e-7f, Time.timeScale);
+    }
+
+    // frames of 1/30 s until the condition holds, at most a minute of them
+    private static bool RunUntil(Func<bool> condition)
+    {
+        for (var i = 0; i < 1800 && !condition(); i++)
+        {
+            Frames(1);
+        }
+        return condition();
     }
 }
