@@ -26,6 +26,9 @@ public static class GameSounds
     /// <summary>A falling minor line.</summary>
     public static AudioClip Lose => LoseClip.Value;
 
+    /// <summary>The music's loudest sample: it plays at full volume, a good way under the effects.</summary>
+    public const float MusicPeak = 0.125f;
+
     /// <summary>A calm pad that loops without a seam: every note ends inside the clip.</summary>
     public static AudioClip MusicLoop => MusicClip.Value;
 
@@ -98,6 +101,7 @@ public static class GameSounds
             Synth.Tone(buffer, bar * Bar + 0.5f, 2.5f, Synth.Note(bells[bar]), 0.12f, 0.01f, 0.1f);
             Synth.Tone(buffer, bar * Bar + 2.5f, 1.4f, Synth.Note(bells[bar] - 5), 0.08f, 0.01f, 0.1f);
         }
-        return AudioClip.Create("music-calm", Synth.Normalize(buffer, 0.35f), 1, Synth.SampleRate);
+        // quiet in itself, so it sits under the effects at full source volume
+        return AudioClip.Create("music-calm", Synth.Normalize(buffer, MusicPeak), 1, Synth.SampleRate);
     }
 }

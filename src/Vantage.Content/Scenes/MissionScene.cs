@@ -79,7 +79,6 @@ public static class MissionScene
         var music = new SceneObject("BackgroundMusic", controller.Transform).AddComponent<AudioSource>();
         music.clip = GameSounds.MusicLoop;
         music.loop = true;
-        music.volume = 0.35f;
 
         manager.buttonAudioSource = buttons;
         manager.bgMusicAudioSource = music;

@@ -47,7 +47,7 @@ public sealed class AuthoredContentTests
             Assert.False(float.IsNaN(sample), name);
             peak = MathF.Max(peak, MathF.Abs(sample));
         }
-        Assert.InRange(peak, 0.2f, 0.99f);
+        Assert.InRange(peak, 0.1f, 0.99f);
         // a sound that stops mid-wave clicks, and a loop that does so clicks at every repeat
         Assert.True(MathF.Abs(samples[0]) < 0.02f, $"{name} starts at {samples[0]}");
         Assert.True(MathF.Abs(samples[^1]) < 0.02f, $"{name} ends at {samples[^1]}");
