@@ -6,6 +6,7 @@ using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Progress;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Mission;
 
@@ -208,8 +209,11 @@ public sealed partial class GameStateManager : Component
         if (currentPlayer is not null)
         {
             currentPlayerObjects.Add(currentPlayer);
+            if (currentPlayer.GetComponent<FirstPersonController>()?.FPSmainObject is { } mainObject)
+            {
+                currentPlayerObjects.Add(mainObject);
+            }
         }
-        // the weapon kit's first-person main object of the rig is appended here once the kit exists
         var cameras = RenderRegistry.Cameras;
         for (var i = 0; i < cameras.Count; i++)
         {

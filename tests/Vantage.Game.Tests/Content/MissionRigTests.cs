@@ -31,6 +31,9 @@ public sealed class MissionRigTests : ContentTest
         Click("OkButton");
 
         Assert.True(player.ActiveInHierarchy);
+        // the kill camera hides the rig and the rifle holder its controller names
+        var holder = player.Transform.FindDeep(PlayerRig.HolderName)!.SceneObject;
+        Assert.Equal([player, holder], manager.currentPlayerObjects);
         var view = player.Transform.FindDeep(PlayerRig.CameraName)!.SceneObject;
         Assert.Equal(Camera.MainCameraTag, view.Tag);
         Assert.Same(view.GetComponent<Camera>(), Camera.main);
