@@ -25,14 +25,16 @@ public static partial class MissionScreens
         PlacedButton(card, "RetryButton", "RETRY", Clicking(manager, manager.RetryButton), new Vector2(-190f, 30f), WideButton, Palette.PanelLight);
         PlacedButton(card, "MainMenuButton", "MAIN MENU", Clicking(manager, manager.MainMenuButton), new Vector2(-190f, 110f), WideButton, Palette.PanelLight);
 
-        var settings = UiFactory.Card(card, "SettingsPanel", new Vector2(320f, 240f), new Vector2(185f, 30f), Palette.PanelLight).SceneObject.Transform;
-        PlacedLabel(settings, "SettingsCaption", "SETTINGS", 22f, Palette.Accent, new Vector2(0f, -90f), new Vector2(280f, 34f), bold: true);
+        var settings = UiFactory.Card(card, "SettingsPanel", new Vector2(320f, 300f), new Vector2(185f, 30f), Palette.PanelLight).SceneObject.Transform;
+        PlacedLabel(settings, "SettingsCaption", "SETTINGS", 22f, Palette.Accent, new Vector2(0f, -120f), new Vector2(280f, 34f), bold: true);
         var sound = UiFactory.Toggle(settings, "ambientSound", "Sound effects", _ => manager.Set_AmbientSound());
-        sound.rectTransform.Place(Middle, new Vector2(0f, -25f), new Vector2(260f, 48f));
+        sound.rectTransform.Place(Middle, new Vector2(0f, -65f), new Vector2(260f, 48f));
         var music = UiFactory.Toggle(settings, "ambientMusic", "Music", _ => manager.Set_AmbientMusic());
-        music.rectTransform.Place(Middle, new Vector2(0f, 45f), new Vector2(260f, 48f));
+        music.rectTransform.Place(Middle, new Vector2(0f, -5f), new Vector2(260f, 48f));
         manager.ambientSound = sound;
         manager.ambientMusic = music;
+        PlacedLabel(settings, "SensitivityCaption", "Aim sensitivity", 22f, Palette.Text, new Vector2(0f, 50f), new Vector2(260f, 30f), TextAnchor.MiddleLeft);
+        manager.sensitivity = UiFactory.SensitivitySlider(settings, new Vector2(0f, 95f), new Vector2(260f, 36f));
     }
 
     private static void BuildFailure(Transform canvas, GameStateManager manager)

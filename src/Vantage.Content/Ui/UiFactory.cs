@@ -2,12 +2,16 @@ using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
+using Vantage.Game.Menus;
 
 namespace Vantage.Content.Ui;
 
 /// <summary>Small builders for interface objects; each returns the component so a caller can place its rect.</summary>
 public static class UiFactory
 {
+    public const float SensitivityMinimum = 1f;
+    public const float SensitivityMaximum = 10f;
+
     public static Canvas Canvas(string name, int sortingOrder)
     {
         var canvas = new SceneObject(name).AddComponent<Canvas>();
@@ -114,6 +118,27 @@ public static class UiFactory
         toggle.graphic = tick;
         toggle.onValueChanged.AddListener(onChanged);
         return toggle;
+    }
+
+    /// <summary>
+    /// The aim-sensitivity slider, whole steps from <see cref="SensitivityMinimum"/> to <see cref="SensitivityMaximum"/>,
+    /// with its setting component; named "sensitivity".
+    /// </summary>
+    public static SenstivitySettings SensitivitySlider(Transform parent, Vector2 centre, Vector2 size)
+    {
+        var sliderObject = new SceneObject("sensitivity", parent);
+        RectTransform.Of(sliderObject).Place(new Vector2(0.5f, 0.5f), centre, size);
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.minValue = SensitivityMinimum;
+        slider.maxValue = SensitivityMaximum;
+        slider.wholeNumbers = true;
+        slider.trackColor = Palette.Night.WithAlpha(0.8f);
+        slider.fillColor = Palette.Accent;
+        slider.handleColor = Palette.Text;
+        var settings = sliderObject.AddComponent<SenstivitySettings>();
+        settings.slider = slider;
+        slider.onValueChanged.AddListener(_ => settings.Test());
+        return settings;
     }
 
     /// <summary>A dark layer over everything beneath it that also keeps the pointer from reaching it.</summary>

@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
+using Vantage.Game.Menus;
 using Vantage.Game.Progress;
 using Vantage.Kits.WeaponKit;
 
@@ -56,7 +57,7 @@ public sealed partial class GameStateManager : Component
     public List<SceneObject> currentPlayerCameras = [];
     public AudioSource? source;
 
-    // the aim-sensitivity control of the settings panel joins here (field and its initialisation) once it exists
+    public SenstivitySettings sensitivity = null!;
     public Toggle ambientSound = null!;
     public Toggle ambientMusic = null!;
     public int levelCash;
@@ -195,6 +196,7 @@ public sealed partial class GameStateManager : Component
         // set quietly: the toggles' change handlers would write the same values back and click
         ambientSound.SetIsOnWithoutNotify(PrefsManager.GetAmbientSound() == 3);
         ambientMusic.SetIsOnWithoutNotify(PrefsManager.GetAmbientMusic() == 3);
+        sensitivity.Init();
         TurnSound();
         TurnMusic();
     }

@@ -5,6 +5,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
 using Vantage.Game.Player;
+using Vantage.Game.Progress;
 using Vantage.Kits.InputLayer;
 using Vantage.Kits.WeaponKit;
 using Xunit;
@@ -47,6 +48,21 @@ public sealed class MissionRigTests : ContentTest
         Assert.Same(player.GetComponent<PlayerUIManager>(), PlayerUIManager.instance);
         var slider = player.GetComponent<FPSInputController>()!.sliderSettings!;
         Assert.True(slider.Transform.IsChildOf(player.Transform));
+    }
+
+    [Fact]
+    public void The_pause_panels_sensitivity_slider_shows_the_stored_value_and_steers_the_rigs_look()
+    {
+        PrefsManager.SetSensitivity(3.5f);
+        var manager = LoadMission(0);
+        Click("OkButton");
+        Assert.Equal(4f, manager.sensitivity.slider.value);
+
+        manager.sensitivity.slider.value = 8f;
+
+        Assert.Equal(8f, PrefsManager.GetSensitivity());
+        var input = manager.currentActiveLevel!.player!.GetComponent<FPSInputController>()!;
+        Assert.Equal(8f / 5f, input.sensitivityVariable, 5);
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Analytics;
+using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 
@@ -86,6 +87,7 @@ public sealed class MissionFixture
         controller.bgMusicAudioSource = Source("bgMusicAudioSource", null);
         controller.ambientSound = new SceneObject("ambientSound").AddComponent<Toggle>();
         controller.ambientMusic = new SceneObject("ambientMusic").AddComponent<Toggle>();
+        controller.sensitivity = Sensitivity();
         controller.objectiveScreen = Screen("objectiveScreen", false);
         controller.skipButton = Screen("skipButton", false);
         controller.objectiveTextWithOutCutScene = Label("objectiveTextWithOutCutScene");
@@ -178,4 +180,16 @@ public sealed class MissionFixture
     }
 
     private static AudioClip Clip(string name) => AudioClip.Create(name, new float[4410], 1, 44100);
+
+    private static SenstivitySettings Sensitivity()
+    {
+        var sliderObject = new SceneObject("sensitivity");
+        sliderObject.SetActive(false);
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.minValue = 1f;
+        slider.maxValue = 10f;
+        var settings = sliderObject.AddComponent<SenstivitySettings>();
+        settings.slider = slider;
+        return settings;
+    }
 }
