@@ -6,10 +6,10 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// The one shader every mesh is drawn with: a directional sun, a few point lights, ambient light, emission, an unlit
-/// switch and distance fog. Scene values are set once per camera, surface values once per draw; the material that
-/// carries the shader frees it.
+/// switch and distance fog. Scene values are set once per camera; surface values are sent only when they differ from
+/// the last draw's. The material that carries the shader frees it.
 /// </summary>
-internal sealed class LitShader
+internal sealed unsafe class LitShader
 {
     public const int MaxPointLights = 4;
 
@@ -109,6 +109,14 @@ internal sealed class LitShader
     private readonly int emission;
     private readonly int unlit;
     private readonly int receiveFog;
+    private readonly int mvp;
+    private readonly int matModel;
+    private readonly int matNormal;
+    private readonly int colDiffuse;
+    private Vector4 lastTexTransform;
+    private Vector3 lastEmission;
+    private int lastUnlit;
+    private int lastReceiveFog;
 
     public LitShader()
     {
@@ -128,6 +136,10 @@ internal sealed class LitShader
         emission = Rl.GetShaderLocation(Shader, "emission");
         unlit = Rl.GetShaderLocation(Shader, "unlit");
         receiveFog = Rl.GetShaderLocation(Shader, "receiveFog");
+        mvp = Rl.GetShaderLocation(Shader, "mvp");
+        matModel = Rl.GetShaderLocation(Shader, "matModel");
+        matNormal = Rl.GetShaderLocation(Shader, "matNormal");
+        colDiffuse = Rl.GetShaderLocation(Shader, "colDiffuse");
     }
 
     public Shader Shader { get; }
@@ -153,12 +165,60 @@ internal sealed class LitShader
         Set(fogColor, lighting.FogColor, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Makes the next <see cref="SetSurface"/> send every value, as after another program ran.</summary>
+    public void ForgetSurface()
+    {
+        lastTexTransform = new Vector4(float.NaN);
+        lastEmission = new Vector3(float.NaN);
+        lastUnlit = -1;
+        lastReceiveFog = -1;
+    }
+
+    /// <summary>Surface values for the next draws; the shader must be bound.</summary>
     public void SetSurface(Vector4 textureTransform, Vector3 emissionColor, bool isUnlit, bool fogged)
     {
-        Set(texTransform, textureTransform, ShaderUniformDataType.Vec4);
-        Set(emission, emissionColor, ShaderUniformDataType.Vec3);
-        Set(unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
-        Set(receiveFog, fogged ? 1 : 0, ShaderUniformDataType.Int);
+        if (textureTransform != lastTexTransform)
+        {
+            lastTexTransform = textureTransform;
+            Upload(texTransform, textureTransform, ShaderUniformDataType.Vec4);
+        }
+        if (emissionColor != lastEmission)
+        {
+            lastEmission = emissionColor;
+            Upload(emission, emissionColor, ShaderUniformDataType.Vec3);
+        }
+        var unlitValue = isUnlit ? 1 : 0;
+        if (unlitValue != lastUnlit)
+        {
+            lastUnlit = unlitValue;
+            Upload(unlit, unlitValue, ShaderUniformDataType.Int);
+        }
+        var fogValue = fogged ? 1 : 0;
+        if (fogValue != lastReceiveFog)
+        {
+            lastReceiveFog = fogValue;
+            Upload(receiveFog, fogValue, ShaderUniformDataType.Int);
+        }
+    }
+
+    /// <summary>The material colour in 0-1 channels from its bytes, as raylib's DrawMesh sends it.</summary>
+    public void SetDiffuse(Raylib_cs.Color color) =>
+        Upload(colDiffuse, new Vector4(color.R, color.G, color.B, color.A) / 255f, ShaderUniformDataType.Vec4);
+
+    /// <summary>One draw's matrices, in raylib's column-vector form; the shader must be bound.</summary>
+    public void SetTransform(Matrix4x4 modelViewProjection, Matrix4x4 model, Matrix4x4 normal)
+    {
+        Rlgl.SetUniformMatrix(mvp, modelViewProjection);
+        Rlgl.SetUniformMatrix(matModel, model);
+        Rlgl.SetUniformMatrix(matNormal, normal);
+    }
+
+    private static void Upload<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged
+    {
+        if (location >= 0)
+        {
+            Rlgl.SetUniform(location, &value, (int)type, 1);
+        }
     }
 
     private void Set<T>(int location, T value, ShaderUniformDataType type) where T : unmanaged

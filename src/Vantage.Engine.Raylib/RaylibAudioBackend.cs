@@ -7,12 +7,14 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// Plays clips through raylib's audio device. Each clip is loaded once; every voice is an alias of it, so a clip
-/// can sound many times at once, and aliases are reused once their voice ends. Loops restart in <see cref="Update"/>.
+/// can sound many times at once. Aliases and voices are reused once their voice ends, so steady play allocates
+/// nothing. Loops restart in <see cref="Update"/>.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend
 {
     private readonly Dictionary<AudioClip, ClipSounds?> clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<int, Voice> voices = [];
+    private readonly Stack<Voice> idleVoices = new();
     private readonly List<int> ended = [];
     private int lastVoice;
 
@@ -47,7 +49,9 @@ public sealed class RaylibAudioBackend : IAudioBackend
         Apply(alias, volume, pitch, pan);
         Rl.PlaySound(alias);
         var id = ++lastVoice;
-        voices[id] = new Voice(sounds, alias, loop);
+        var voice = idleVoices.Count > 0 ? idleVoices.Pop() : new Voice();
+        voice.Start(sounds, alias, loop);
+        voices[id] = voice;
         return id;
     }
 
@@ -81,8 +85,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         if (voices.Remove(voice, out var state))
         {
-            Rl.StopSound(state.Alias);
-            state.Sounds.Idle.Push(state.Alias);
+            Release(state);
         }
     }
 
@@ -127,10 +130,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     {
         foreach (var state in voices.Values)
         {
-            Rl.StopSound(state.Alias);
-            state.Sounds.Idle.Push(state.Alias);
+            Release(state);
         }
         voices.Clear();
+        idleVoices.Clear();
         foreach (var sounds in clips.Values)
         {
             if (sounds is null)
@@ -145,6 +148,14 @@ public sealed class RaylibAudioBackend : IAudioBackend
         }
         clips.Clear();
         Rl.CloseAudioDevice();
+    }
+
+    /// <summary>Stops the voice and puts its alias and itself back for the next sound.</summary>
+    private void Release(Voice state)
+    {
+        Rl.StopSound(state.Alias);
+        state.Sounds.Idle.Push(state.Alias);
+        idleVoices.Push(state);
     }
 
     /// <summary>raylib 5.5 pans from 1 (left) to 0 (right); ours runs -1 (left) to 1 (right).</summary>
@@ -182,14 +193,23 @@ public sealed class RaylibAudioBackend : IAudioBackend
         public Stack<Sound> Idle { get; } = new();
     }
 
-    private sealed class Voice(ClipSounds sounds, Sound alias, bool loop)
+    /// <summary>One sounding alias; handed out again after it ends, so its clip and settings change per sound.</summary>
+    private sealed class Voice
     {
-        public ClipSounds Sounds { get; } = sounds;
+        public ClipSounds Sounds { get; private set; } = null!;
 
-        public Sound Alias { get; } = alias;
+        public Sound Alias { get; private set; }
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; private set; }
 
         public bool Paused { get; set; }
+
+        public void Start(ClipSounds sounds, Sound alias, bool loop)
+        {
+            Sounds = sounds;
+            Alias = alias;
+            Loop = loop;
+            Paused = false;
+        }
     }
 }

@@ -15,20 +15,20 @@ namespace Vantage.Engine.Raylib;
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private const int CullFront = 0;
-    private const int CullBack = 1;
-
-    // a cached delegate: List.Sort with it allocates nothing
-    private static readonly Comparison<TransparentDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    // cached delegates: List.Sort with them allocates nothing
+    private static readonly Comparison<QueuedDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
+    private static readonly Comparison<QueuedDraw> NearestFirst = static (x, y) => x.DistanceSquared.CompareTo(y.DistanceSquared);
 
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly SceneLighting lighting = new();
     private readonly List<Camera> cameras = [];
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly List<QueuedDraw> opaque = [];
+    private readonly List<QueuedDraw> transparent = [];
     private readonly List<string> pendingCaptures = [];
-    private readonly Plane[] frustum = new Plane[6];
+    private readonly ViewFrustum frustum = new();
     private readonly Raylib_cs.Texture2D white;
+    private readonly MeshDrawer drawer;
     private Raylib_cs.Material material;
     private bool insideFrame;
 
@@ -41,6 +41,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         material = Rl.LoadMaterialDefault();
         material.Shader = shader.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        drawer = new MeshDrawer(shader, white.Id);
     }
 
     public void Draw()
@@ -139,68 +140,56 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         });
         lighting.Gather(eye);
         shader.SetScene(lighting);
-        BuildFrustum(camera);
+        Queue(camera, eye);
+        drawer.Begin();
+        // nearest first, so the depth test turns away hidden pixels before they are shaded
+        opaque.Sort(NearestFirst);
+        DrawAll(opaque);
+        if (transparent.Count > 0)
+        {
+            transparent.Sort(FarthestFirst);
+            Rlgl.DisableDepthMask();
+            DrawAll(transparent);
+            Rlgl.EnableDepthMask();
+        }
+        drawer.End();
+        Rl.EndMode3D();
+    }
+
+    /// <summary>Sorts the renderers in view into the opaque and the see-through list.</summary>
+    private void Queue(Camera camera, Vector3 eye)
+    {
+        frustum.Set(camera);
+        opaque.Clear();
         transparent.Clear();
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.mesh is null || renderer.material is not { } surface || !InFrustum(renderer.bounds))
+            if (renderer.mesh is null || renderer.material is not { } surface)
             {
                 continue;
             }
-            if (surface.transparent)
+            var bounds = renderer.bounds;
+            if (!frustum.Intersects(bounds))
             {
-                transparent.Add(new TransparentDraw(Vector3.DistanceSquared(renderer.bounds.center, eye), renderer, surface));
+                continue;
             }
-            else
-            {
-                DrawRenderer(renderer, surface);
-            }
+            var draw = new QueuedDraw(Vector3.DistanceSquared(bounds.center, eye), renderer, surface);
+            (surface.transparent ? transparent : opaque).Add(draw);
         }
-        if (transparent.Count > 0)
-        {
-            transparent.Sort(FarthestFirst);
-            Rlgl.DisableDepthMask();
-            for (var i = 0; i < transparent.Count; i++)
-            {
-                DrawRenderer(transparent[i].Renderer, transparent[i].Material);
-            }
-            Rlgl.EnableDepthMask();
-        }
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.SetCullFace(CullBack);
-        Rl.EndMode3D();
     }
 
-    private void DrawRenderer(MeshRenderer renderer, EngineMaterial surface)
+    private void DrawAll(List<QueuedDraw> draws)
     {
-        if (!meshes.TryGet(renderer.mesh!, out var gpu))
+        for (var i = 0; i < draws.Count; i++)
         {
-            return;
+            var draw = draws[i];
+            if (meshes.TryGet(draw.Renderer.mesh!, out var gpu))
+            {
+                drawer.Draw(gpu, draw.Renderer.Transform.LocalToWorld, draw.Material);
+            }
         }
-        var maps = material.Maps;
-        maps[(int)MaterialMapIndex.Albedo].Texture = surface.mainTexture is { } texture ? TextureCache.Get(texture) : white;
-        maps[(int)MaterialMapIndex.Albedo].Color = ColorConversion.ToRaylib(surface.color);
-        var scale = surface.mainTextureScale;
-        var offset = surface.mainTextureOffset;
-        shader.SetSurface(new Vector4(scale.X, scale.Y, offset.X, offset.Y), SceneLighting.Rgb(surface.emission), surface.unlit, surface.receiveFog);
-        switch (surface.cull)
-        {
-            case CullMode.Off:
-                Rlgl.DisableBackfaceCulling();
-                break;
-            case CullMode.Front:
-                Rlgl.EnableBackfaceCulling();
-                Rlgl.SetCullFace(CullFront);
-                break;
-            default:
-                Rlgl.EnableBackfaceCulling();
-                Rlgl.SetCullFace(CullBack);
-                break;
-        }
-        // raylib multiplies with the translation in the last column, System.Numerics keeps it in the last row
-        Rl.DrawMesh(gpu, material, Matrix4x4.Transpose(renderer.Transform.LocalToWorld));
     }
 
     private static void Clear(Camera camera)
@@ -239,32 +228,5 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var topElevation = MathF.Sin(Math.Clamp(pitch + halfView, 0f, MathF.PI / 2f));
         var edge = ColorConversion.ToRaylib(Color.Lerp(bottom, top, topElevation));
         Rl.DrawRectangleGradientV(0, 0, Screen.width, (int)MathF.Ceiling(MathF.Min(horizon, Screen.height * 4f)), edge, ColorConversion.ToRaylib(bottom));
-    }
-
-    private void BuildFrustum(Camera camera)
-    {
-        var m = camera.worldToCameraMatrix * camera.projectionMatrix;
-        frustum[0] = Plane.Normalize(new Plane(m.M14 + m.M11, m.M24 + m.M21, m.M34 + m.M31, m.M44 + m.M41));
-        frustum[1] = Plane.Normalize(new Plane(m.M14 - m.M11, m.M24 - m.M21, m.M34 - m.M31, m.M44 - m.M41));
-        frustum[2] = Plane.Normalize(new Plane(m.M14 + m.M12, m.M24 + m.M22, m.M34 + m.M32, m.M44 + m.M42));
-        frustum[3] = Plane.Normalize(new Plane(m.M14 - m.M12, m.M24 - m.M22, m.M34 - m.M32, m.M44 - m.M42));
-        frustum[4] = Plane.Normalize(new Plane(m.M13, m.M23, m.M33, m.M43));
-        frustum[5] = Plane.Normalize(new Plane(m.M14 - m.M13, m.M24 - m.M23, m.M34 - m.M33, m.M44 - m.M43));
-    }
-
-    private bool InFrustum(Bounds bounds)
-    {
-        var center = bounds.center;
-        var extents = bounds.extents;
-        for (var i = 0; i < frustum.Length; i++)
-        {
-            var plane = frustum[i];
-            var reach = MathF.Abs(plane.Normal.X) * extents.X + MathF.Abs(plane.Normal.Y) * extents.Y + MathF.Abs(plane.Normal.Z) * extents.Z;
-            if (Vector3.Dot(plane.Normal, center) + plane.D + reach < 0f)
-            {
-                return false;
-            }
-        }
-        return true;
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantage.Engine.Rendering;
+using EngineMaterial = Vantage.Engine.Rendering.Material;
+using GpuMesh = Raylib_cs.Mesh;
+
+namespace Vantage.Engine.Raylib;
+
+/// <summary>
+/// Draws meshes with the lit shader straight through rlgl, keeping the shader, texture and cull state bound between
+/// draws: raylib's DrawMesh unbinds them after every mesh, which the software renderer pays for with a full state
+/// check on the next one. Between <see cref="Begin"/> and <see cref="End"/> nothing else may draw.
+/// </summary>
+internal sealed unsafe class MeshDrawer(LitShader shader, uint whiteTexture)
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    private const int VertexColorAttribute = 3;
+
+    private Matrix4x4 viewProjection;
+    private uint boundTexture;
+    private Raylib_cs.Color diffuse;
+    private CullMode cull;
+
+    /// <summary>Binds the shader for one camera, after BeginMode3D has set its view and projection.</summary>
+    public void Begin()
+    {
+        // rlgl keeps raylib's column-vector matrices; System.Numerics multiplies row vectors
+        viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
+        Rlgl.EnableShader(shader.Shader.Id);
+        shader.ForgetSurface();
+        var white = new Vector4(1f);
+        // meshes without colours read this constant for their vertex colour
+        Rlgl.SetVertexAttributeDefault(VertexColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(whiteTexture);
+        boundTexture = whiteTexture;
+        diffuse = Raylib_cs.Color.White;
+        shader.SetDiffuse(diffuse);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        cull = CullMode.Back;
+    }
+
+    public void Draw(in GpuMesh gpu, in Matrix4x4 world, EngineMaterial surface)
+    {
+        Bind(surface);
+        // raylib multiplies with the translation in the last column, System.Numerics keeps it in the last row
+        shader.SetTransform(Matrix4x4.Transpose(world * viewProjection), Matrix4x4.Transpose(world), NormalMatrix(world));
+        if (!Rlgl.EnableVertexArray(gpu.VaoId))
+        {
+            return;
+        }
+        if (gpu.Indices != null)
+        {
+            Rlgl.DrawVertexArrayElements(0, gpu.TriangleCount * 3, null);
+        }
+        else
+        {
+            Rlgl.DrawVertexArray(0, gpu.VertexCount);
+        }
+    }
+
+    /// <summary>Unbinds what <see cref="Begin"/> and the draws bound and leaves back faces culled.</summary>
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>The inverse-transpose of the model matrix as raylib's DrawMesh uploads it, in its column-vector form.</summary>
+    private static Matrix4x4 NormalMatrix(in Matrix4x4 world) =>
+        Matrix4x4.Invert(world, out var inverse) ? inverse : default;
+
+    private void Bind(EngineMaterial surface)
+    {
+        var texture = surface.mainTexture is { } source ? TextureCache.Get(source).Id : whiteTexture;
+        if (texture != boundTexture)
+        {
+            Rlgl.EnableTexture(texture);
+            boundTexture = texture;
+        }
+        var color = ColorConversion.ToRaylib(surface.color);
+        if (color.R != diffuse.R || color.G != diffuse.G || color.B != diffuse.B || color.A != diffuse.A)
+        {
+            diffuse = color;
+            shader.SetDiffuse(color);
+        }
+        var scale = surface.mainTextureScale;
+        var offset = surface.mainTextureOffset;
+        shader.SetSurface(new Vector4(scale.X, scale.Y, offset.X, offset.Y), SceneLighting.Rgb(surface.emission), surface.unlit, surface.receiveFog);
+        if (surface.cull != cull)
+        {
+            cull = surface.cull;
+            SetCull(cull);
+        }
+    }
+
+    private static void SetCull(CullMode mode)
+    {
+        if (mode == CullMode.Off)
+        {
+            Rlgl.DisableBackfaceCulling();
+            return;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(mode == CullMode.Front ? CullFront : CullBack);
+    }
+}
