@@ -24,9 +24,9 @@ internal static class HumanoidAnimator
         }
         animator.stateList.First(s => s.name == HumanoidClips.Death).isFinal = true;
         animator.defaultState = restState;
-        animator.AddAnyStateTransition(HumanoidClips.Death, AnimatorCondition.Trigger(HumanoidClips.Death), 0.12f);
+        animator.AddAnyStateTransition(HumanoidClips.Death, AnimatorCondition.Trigger(HumanoidClips.Death), 0.25f);
         animator.AddAnyStateTransition(HumanoidClips.Finished, AnimatorCondition.IsTrue(FinishedBool), 0.5f);
-        animator.AddAnyStateTransition(HumanoidClips.PanicRun, AnimatorCondition.Trigger(PanicTrigger), 0.2f);
+        animator.AddAnyStateTransition(HumanoidClips.PanicRun, AnimatorCondition.Trigger(PanicTrigger), 0.3f);
         foreach (var name in HumanoidClips.Names)
         {
             if (name != HumanoidClips.Death)

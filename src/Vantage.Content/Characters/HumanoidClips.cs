@@ -177,7 +177,7 @@ public static class HumanoidClips
     private static void WavePose(HumanoidPose pose, float t, float p)
     {
         IdlePose(pose, t, t / 3.2f);
-        var e = Smooth(0f, 0.35f, t) * (1f - Smooth(1.95f, 2.4f, t));
+        var e = Smooth(0f, 0.5f, t) * (1f - Smooth(1.85f, 2.4f, t));
         var wave = Sin(Tau * 2.5f * t);
         Toward(pose, B.UpperArmR, new Vector3(10f, 0f, 150f), e);
         Toward(pose, B.LowerArmR, new Vector3(0f, 0f, 25f + 30f * wave), e);
