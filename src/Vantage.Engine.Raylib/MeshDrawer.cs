@@ -8,8 +8,8 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// Draws meshes with the lit shader straight through rlgl, keeping the shader, texture and cull state bound between
-/// draws: raylib's DrawMesh unbinds them after every mesh, which the software renderer pays for with a full state
-/// check on the next one. Between <see cref="Begin"/> and <see cref="End"/> nothing else may draw.
+/// draws and sending the material colour only when it changes, where raylib's DrawMesh unbinds everything after each
+/// mesh and sends it all again. Between <see cref="Begin"/> and <see cref="End"/> nothing else may draw.
 /// </summary>
 internal sealed unsafe class MeshDrawer(LitShader shader, uint whiteTexture)
 {
