@@ -10,7 +10,11 @@ namespace Vantage.Content.Characters;
 /// </summary>
 internal sealed class BodyPartMesh
 {
+    // features a few centimetres across (eyes, ears) are a few pixels even close up: a coarse ball serves them
+    private const float SmallDiameter = 0.06f;
+
     private static readonly Lazy<Mesh> Ball = new(static () => Primitives.Sphere(0.5f, 14, 10));
+    private static readonly Lazy<Mesh> SmallBall = new(static () => Primitives.Sphere(0.5f, 8, 6));
     private static readonly Lazy<Mesh> Cube = new(static () => Primitives.Box(Vector3.One));
     private static readonly Lazy<Mesh> Tube = new(static () => Primitives.Cylinder(0.5f, 1f, 12));
 
@@ -26,7 +30,8 @@ internal sealed class BodyPartMesh
 
     /// <summary>An ellipsoid of the given diameters.</summary>
     public BodyPartMesh Sphere(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
-        Add(Ball.Value, center, size, rotation ?? Quaternion.Identity, color);
+        Add(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallDiameter ? SmallBall.Value : Ball.Value,
+            center, size, rotation ?? Quaternion.Identity, color);
 
     /// <summary>A cylinder of the diameter standing along Y (or turned), of the height.</summary>
     public BodyPartMesh Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null) =>
