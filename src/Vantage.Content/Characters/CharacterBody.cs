@@ -21,6 +21,9 @@ public static class CharacterBody
 
     public const float HeadMultiplier = 3f;
 
+    /// <summary>The layer of every character's hit colliders.</summary>
+    public const int BodyLayer = 8;
+
     /// <summary>The part number of each bone, by <see cref="HumanoidBone"/>.</summary>
     public static int Part(HumanoidBone bone) => bone switch
     {
@@ -41,6 +44,7 @@ public static class CharacterBody
         {
             var bone = (HumanoidBone)i;
             var part = rig.Bone(bone).SceneObject;
+            part.Layer = BodyLayer;
             Shape(part, bone);
             if (bone == B.Head && headRelay)
             {

@@ -99,9 +99,15 @@ public static class CharacterFactory
     private static bool WaitsForGunfire(CharacterOptions options) =>
         options.runWhenBulletFire || options.actionAfterBullet == ActionType.StartRunning;
 
-    // the controller is a trigger, so bullets pass it by to the body parts, and it ignores its own parts
+    /// <summary>The layer of the walkers' controllers, which pass through every character's hit colliders.</summary>
+    public const int WalkerLayer = 9;
+
+    // the controller is a trigger, so bullets pass it by to the body parts; it passes through people, its own parts
+    // and everybody else's, since a controller steps up onto a foot in its way
     private static void AddWalker(SceneObject root)
     {
+        root.Layer = WalkerLayer;
+        Physics.IgnoreLayerCollision(WalkerLayer, CharacterBody.BodyLayer);
         var controller = root.AddComponent<CharacterController>();
         controller.radius = WalkerRadius;
         controller.height = Humanoid.Height;
@@ -109,13 +115,6 @@ public static class CharacterFactory
         // the controller keeps its skin clear of the ground; raised by as much, the feet stand on it
         controller.center = new Vector3(0f, Humanoid.Height * 0.5f + WalkerSkin, 0f);
         controller.isTrigger = true;
-        foreach (var part in root.GetComponentsInChildren<Collider>())
-        {
-            if (part != controller)
-            {
-                Physics.IgnoreCollision(controller, part);
-            }
-        }
         var walker = root.AddComponent<Enemy>();
         walker.AnimationObject = root.GetComponent<EngineAnimation>();
         walker.Speed = HumanoidClips.RunSpeed;

@@ -1,3 +1,4 @@
+using Vantage.Engine.Services;
 using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Content.Range;
@@ -38,9 +39,18 @@ public sealed class RangeStreetTests : ContentTest
         }
     }
 
-    [Fact]
-    public void The_walkers_roam_their_walled_pavement_on_their_feet_and_no_further()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void The_walkers_roam_their_walled_pavement_on_their_feet_and_no_further(int seed)
     {
+        GameRandom.Seed(seed);
         var walkers = SceneObject.Find("Walkers")!.GetComponentsInChildren<Enemy>();
         Assert.Equal(4, walkers.Count);
         var start = walkers.Select(w => w.Transform.Position).ToList();

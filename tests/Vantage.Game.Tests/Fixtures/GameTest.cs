@@ -15,6 +15,7 @@ namespace Vantage.Game.Tests.Fixtures;
 public abstract class GameTest : IDisposable
 {
     public const double FrameSeconds = 1 / 30.0;
+    public const int RandomSeed = 1;
 
     private readonly string previousDataPath = Application.dataPath;
     private readonly bool echoed = DebugLog.EchoToStandardError;
@@ -23,6 +24,8 @@ public abstract class GameTest : IDisposable
     protected GameTest()
     {
         GameLoop.Reset();
+        // seeded as the headless host seeds it, so a test draws the same numbers whichever tests ran before it
+        GameRandom.Seed(RandomSeed);
         PlayerPrefs.UseInMemory();
         GameStateManager.ResetClassState();
         AnalyticsScript.ResetClassState();
