@@ -61,7 +61,6 @@ public static class MissionScene
         var sun = new SceneObject("Sun");
         sun.Transform.LookAt(Vector3.Normalize(new Vector3(-0.45f, -0.75f, 0.5f)));
         var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
         light.color = Color.FromBytes(255, 240, 220);
         light.intensity = 1.05f;
     }
