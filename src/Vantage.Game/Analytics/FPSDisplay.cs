@@ -19,7 +19,6 @@ public sealed class FPSDisplay : Component
     protected override void OnGUI()
     {
         int w = Screen.width, h = Screen.height;
-        style.alignment = TextAnchor.UpperCenter;
         style.fontSize = h * 4 / 100;
         style.normal.textColor = new Color(0f, 0f, 0.5f, 1f);
         var rect = new Rect(0, 0, w, h * 2 / 100);
