@@ -74,8 +74,9 @@ public static class RangeScene
     private static void BuildGround()
     {
         var ground = Block("Ground", new Vector3(0f, -0.5f, -400f), new Vector3(1600f, 1f, 1800f), Color.FromBytes(112, 138, 74));
-        ground.GetComponent<MeshRenderer>()!.material!.mainTexture = Speckle("grass", 7);
-        ground.GetComponent<MeshRenderer>()!.material!.mainTextureScale = new Vector2(300f, 300f);
+        var grass = ground.GetComponent<MeshRenderer>()!.material!;
+        grass.mainTexture = Speckle("grass", 7);
+        grass.mainTextureScale = new Vector2(300f, 300f);
         // a mown lane down the middle shows the line of fire
         Block("Lane", new Vector3(0f, 0.01f, -230f), new Vector3(12f, 0.02f, 460f), Color.FromBytes(126, 146, 84), collider: false);
     }
