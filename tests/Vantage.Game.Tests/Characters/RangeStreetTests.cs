@@ -1,4 +1,3 @@
-using Vantage.Engine.Services;
 using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Content.Range;
@@ -6,6 +5,7 @@ using Vantage.Content.Scenes;
 using Vantage.Engine.Animation;
 using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Content;
 using Vantage.Kits.WeaponKit;

@@ -1,9 +1,9 @@
 using Vantage.Content.Art;
 using Vantage.Content.Missions;
+using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.UI;
-using Vantage.Engine.Input;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 using Xunit;

@@ -5,8 +5,8 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.PathMover;
-using Walker = Vantage.Kits.PathMover.PathMover;
 using Vantage.Kits.WeaponKit;
+using Walker = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.WeaponKit;
 
