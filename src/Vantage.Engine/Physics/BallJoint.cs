@@ -39,28 +39,20 @@ public sealed class BallJoint : Joint
         set => Remake(ref twist, value);
     }
 
-    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into)
+    private protected override void AddTurnLimits(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAxis, Quaternion ownRotation)
     {
-        var world = PhysicsWorld.World;
-        var worldAxis = WorldDirection(axis, ownRotation);
-        var socket = world.CreateConstraint<BallSocket>(connectedHandle, ownHandle);
-        socket.Initialize(worldAnchor);
-        into.Add(socket);
         if (swing < 180f)
         {
             // Jitter refuses a cone that pins the tilt at exactly zero
-            var cone = world.CreateConstraint<ConeLimit>(connectedHandle, ownHandle);
             var centre = coneAxis is { } c ? WorldDirection(c, ownRotation) : worldAxis;
-            cone.Initialize(centre, worldAxis, AngularLimit.FromDegree(0f, Math.Clamp(swing, 0.5f, 179.5f)));
-            into.Add(cone);
+            AddConstraint<ConeLimit>(connectedHandle, ownHandle)
+                .Initialize(centre, worldAxis, AngularLimit.FromDegree(0f, Math.Clamp(swing, 0.5f, 179.5f)));
         }
         if (twist is { } range)
         {
-            var twistAngle = world.CreateConstraint<TwistAngle>(connectedHandle, ownHandle);
             var low = Math.Clamp(MathF.Min(range.min, range.max), -179.5f, 179.5f);
             var high = Math.Clamp(MathF.Max(range.min, range.max), -179.5f, 179.5f);
-            twistAngle.Initialize(worldAxis, worldAxis, AngularLimit.FromDegree(low, high));
-            into.Add(twistAngle);
+            AddConstraint<TwistAngle>(connectedHandle, ownHandle).Initialize(worldAxis, worldAxis, AngularLimit.FromDegree(low, high));
         }
     }
 }

@@ -27,16 +27,10 @@ public sealed class HingeJoint : Joint
     /// <summary>The current turn about the axis in degrees, from the rest pose.</summary>
     public float angle => hinge is { IsValid: true } h ? h.Angle.Degree : 0f;
 
-    internal override void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into)
+    private protected override void AddTurnLimits(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAxis, Quaternion ownRotation)
     {
-        var world = PhysicsWorld.World;
-        var worldAxis = WorldDirection(axis, ownRotation);
-        var socket = world.CreateConstraint<BallSocket>(connectedHandle, ownHandle);
-        socket.Initialize(worldAnchor);
-        into.Add(socket);
-        hinge = world.CreateConstraint<HingeAngle>(connectedHandle, ownHandle);
+        hinge = AddConstraint<HingeAngle>(connectedHandle, ownHandle);
         hinge.Initialize(worldAxis, limited ? AngularLimit.FromDegree(MathF.Min(range.min, range.max), MathF.Max(range.min, range.max)) : AngularLimit.Full);
-        into.Add(hinge);
     }
 
     internal override void Forget() => hinge = null;

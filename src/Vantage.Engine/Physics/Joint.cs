@@ -87,7 +87,7 @@ public abstract class Joint : Component
         own.ReadAnchorPose(out var position, out var rotation);
         if (other is null)
         {
-            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation, constraints);
+            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation);
         }
         else
         {
@@ -133,10 +133,19 @@ public abstract class Joint : Component
     }
 
     /// <summary>
-    /// Adds the constraints between the connected body (first) and this object's body (second), with this body in
-    /// its rest pose, turned by <paramref name="ownRotation"/>, and the anchor at <paramref name="worldAnchor"/>.
+    /// Adds what turning this kind of joint allows, between the connected body (first) and this object's body
+    /// (second), with this body in its rest pose, turned by <paramref name="ownRotation"/>; the socket holding the
+    /// anchor is already made. <paramref name="worldAxis"/> is <see cref="axis"/> in world space.
     /// </summary>
-    internal abstract void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation, List<Constraint> into);
+    private protected abstract void AddTurnLimits(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAxis, Quaternion ownRotation);
+
+    /// <summary>Adds a constraint of this joint between the connected body and this object's body.</summary>
+    private protected T AddConstraint<T>(JRigidBody connectedHandle, JRigidBody ownHandle) where T : Constraint, new()
+    {
+        var constraint = PhysicsWorld.World.CreateConstraint<T>(connectedHandle, ownHandle);
+        constraints.Add(constraint);
+        return constraint;
+    }
 
     /// <summary>A direction of this object's local space in world space, for the given pose of the object.</summary>
     private protected static Vector3 WorldDirection(Vector3 local, Quaternion rotation) =>
@@ -161,13 +170,20 @@ public abstract class Joint : Component
         ownHandle.Position = position + Vector3.Transform(own.CenterOfMass, rotation);
         try
         {
-            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation, constraints);
+            Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation);
         }
         finally
         {
             ownHandle.Orientation = liveOrientation;
             ownHandle.Position = livePosition;
         }
+    }
+
+    // every joint holds the anchor in a ball socket; the kinds differ in how they limit the turning
+    private void Build(JRigidBody connectedHandle, JRigidBody ownHandle, Vector3 worldAnchor, Quaternion ownRotation)
+    {
+        AddConstraint<BallSocket>(connectedHandle, ownHandle).Initialize(worldAnchor);
+        AddTurnLimits(connectedHandle, ownHandle, WorldDirection(jointAxis, ownRotation), ownRotation);
     }
 
     private Vector3 WorldAnchor(Vector3 position, Quaternion rotation) => position + Vector3.Transform(anchorPoint * Transform.LossyScale, rotation);

@@ -127,6 +127,29 @@ public sealed class JointTests : EngineTest
         Assert.Equal(45f, hinge.angle, 3f);
     }
 
+    // the arm is jointed where it hangs, then pushed aside before the first step: the socket pulls it back to that pose
+    [Theory]
+    [InlineData(typeof(BallJoint))]
+    [InlineData(typeof(HingeJoint))]
+    public void A_limb_moved_off_after_it_was_jointed_is_drawn_back_to_its_rest(Type kind)
+    {
+        var frame = Body(Box("Frame", new Vector3(0f, 2f, 0f), new Vector3(0.4f, 0.2f, 0.4f)));
+        frame.isKinematic = true;
+        var arm = Body(Capsule("Arm", new Vector3(0f, 1.4f, 0f), 0.05f, 1f, 1), 2f);
+        arm.useGravity = false;
+        var joint = (Joint)arm.SceneObject.AddComponent(kind);
+        joint.anchor = new Vector3(0f, 0.5f, 0f);
+        joint.axis = Vector3.UnitX;
+        joint.connectedBody = frame;
+
+        arm.Transform.Position = new Vector3(0.3f, 1.3f, 0.2f);
+        Frames(60);
+
+        Assert.True(joint.isConnected);
+        Assert.True(Vector3.Distance(arm.Transform.TransformPoint(joint.anchor), new Vector3(0f, 1.9f, 0f)) < 0.02f,
+            $"the anchor sits at {arm.Transform.TransformPoint(joint.anchor)}");
+    }
+
     [Fact]
     public void A_ball_joint_whose_cone_leans_off_its_axis_rests_on_the_cone_edge_nearest_straight_down()
     {
