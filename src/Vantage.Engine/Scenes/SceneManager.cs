@@ -53,7 +53,7 @@ public static class SceneManager
     }
 
     /// <summary>Blocks until every background preparation of a pending load has finished.</summary>
-    internal static void WaitForPreparations()
+    public static void WaitForPreparations()
     {
         foreach (var operation in Loads)
         {

@@ -41,20 +41,28 @@ public class HeadlessHostTests
     [Fact]
     public void ASceneBeingPreparedInTheBackground_IsWaitedFor_SoTheSimulatedClockCannotOutrunIt()
     {
+        var hostThread = Thread.CurrentThread;
+        var framesRan = false;
         using var fixture = new AutomationFixture(
             new SceneDefinition("StartUp", static () => { }),
-            new SceneDefinition("Slow", static () => { }, static progress =>
+            new SceneDefinition("Slow", static () => { }, progress =>
             {
-                Thread.Sleep(300);
+                // finished only once the host is seen waiting for it: a host that ran on would find it unfinished
+                var spin = new SpinWait();
+                while ((hostThread.ThreadState & ThreadState.WaitSleepJoin) == 0 && !Volatile.Read(ref framesRan))
+                {
+                    spin.SpinOnce(sleep1Threshold: -1);
+                }
                 progress.Report(1f);
             }));
         var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true) { HeadlessStep = 10 });
         var load = SceneManager.LoadSceneAsync("Slow");
 
         host.RunFrames(3);
+        Volatile.Write(ref framesRan, true);
 
         Assert.True(load.isDone);
         Assert.Equal("Slow", SceneManager.GetActiveScene().name);
-        Assert.True(HostServices.RealSeconds() <= 30);
+        Assert.Equal(30, HostServices.RealSeconds());
     }
 }

@@ -113,11 +113,9 @@ public sealed class SceneLoadingTests : EngineTest
         Frames(5);
         var midway = (operation.progress, operation.isDone);
         release.Set();
-        for (var i = 0; i < 10_000 && !operation.isDone; i++)
-        {
-            Frames(1);
-            Thread.Sleep(1);
-        }
+        SceneManager.WaitForPreparations();
+        // one frame takes the finished preparation in, the next switches
+        Frames(2);
 
         Assert.Equal((0.45f, false), midway);
         Assert.Equal((1f, true, "Heavy"), (operation.progress, operation.isDone, SceneManager.GetActiveScene().name));

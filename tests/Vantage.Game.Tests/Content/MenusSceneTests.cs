@@ -116,8 +116,8 @@ public sealed class MenusSceneTests : ContentTest
         {
             Assert.True(Named("loadingScreen").ActiveSelf);
             shown.Add(Named("loadingText").GetComponent<Text>()!.text);
-            // the mission scene prepares its textures and sounds on another thread; give it real time
-            Thread.Sleep(5);
+            // the mission scene prepares its textures and sounds on another thread; wait for them as the headless host does
+            SceneManager.WaitForPreparations();
             Frames(1);
         }
 
