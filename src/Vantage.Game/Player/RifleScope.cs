@@ -42,7 +42,7 @@ public sealed class RifleScope : Component
         if (rifleHandler.IsZoomed)
         {
             rifle.zoomFov = sliderSettings.slider.value;
-            if (!keepsZoomWhileBulletFlies && SceneObject.FindWithTag(Bullet.BulletTag) is not null)
+            if (!keepsZoomWhileBulletFlies && rifleHandler.BulletInFlight)
             {
                 sliderSettings.Reset();
             }

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Vantage.Content.Player;
 using Vantage.Engine.Input;
+using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
@@ -75,20 +77,30 @@ public sealed class ZoomTests : PlayerTest
     [InlineData(1, true)]
     [InlineData(2, false)]
     [InlineData(3, true)]
-    public void A_bullet_in_flight_zooms_out_except_with_rifle_2(int rifle, bool zoomsOut)
+    public void A_bullet_in_flight_zooms_out_except_with_rifle_2_and_once_it_strikes_the_scope_stays_up(int rifle, bool zoomsOut)
     {
         PrefsManager.SetCurrentlySelectedPlayer(rifle);
-        var rig = new TestRig();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, -100.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(100f, 100f, 1f);
+        var rig = new TestRig(configure: static r => r.bulletSpeed = 200f);
         Frames(1);
         rig.ZoomSlider.value = 20f;
         Frames(2);
 
-        var bullet = new SceneObject("Round") { Tag = "Bullet" };
+        rig.Handler.Shoot();
         Frames(2);
-
+        Assert.True(rig.Handler.BulletInFlight);
         Assert.Equal(zoomsOut ? rig.ZoomSlider.maxValue : 20f, rig.ZoomSlider.value);
         Assert.Equal(!zoomsOut, rig.Handler.IsZoomed);
-        SceneObject.Destroy(bullet);
+
+        // half a second to the wall
+        RunSeconds(1);
+        Assert.False(rig.Handler.BulletInFlight);
+        rig.ZoomSlider.value = 20f;
+        Frames(2);
+        Assert.Equal(20f, rig.ZoomSlider.value);
+        Assert.True(rig.Handler.IsZoomed);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
@@ -57,6 +58,44 @@ public sealed class RoundReuseTests : WeaponKitTest
 
         Assert.True(RunUntil(() => hit), "the round of the new scene never struck");
         Assert.Single(SceneObject.FindAll("Bullet", includeInactive: true));
+    }
+
+    [Fact]
+    public void Rounds_count_as_in_flight_from_the_shot_until_they_strike_or_expire_through_reuse_and_a_scene_change()
+    {
+        SceneManager.SetBuildOrder(new SceneDefinition("First", static () => { }), new SceneDefinition("Second", static () => { }));
+        SceneManager.LoadSceneNow(0);
+        Wall(WallDistance);
+        var shooter = BuildShooter(configure: static r =>
+        {
+            r.fireRate = 0f;
+            r.bulletSpeed = 100f;
+        });
+        Frames60();
+
+        shooter.Handler.Shoot();
+        Frames60(10);
+        shooter.Handler.Shoot();
+        Assert.Equal(2, Bullet.InFlight);
+        Assert.True(RunUntil(static () => Bullet.InFlight == 0), "the rounds never struck");
+        Assert.False(shooter.Handler.BulletInFlight);
+
+        shooter.Handler.Shoot();
+        Assert.Equal(1, Bullet.InFlight);
+        Assert.Equal(2, SceneObject.FindAll("Bullet", includeInactive: true).Count);
+        Assert.True(RunUntil(static () => Bullet.InFlight == 0), "the reused round never struck");
+
+        // away from the wall the round flies out its lifetime
+        shooter.Player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        shooter.Handler.Shoot();
+        Frames60(60);
+        Assert.Equal(1, Bullet.InFlight);
+        Assert.True(RunUntil(static () => Bullet.InFlight == 0), "the round outlived its lifetime");
+
+        shooter.Handler.Shoot();
+        Assert.True(shooter.Handler.BulletInFlight);
+        SceneManager.LoadSceneNow(1);
+        Assert.Equal(0, Bullet.InFlight);
     }
 
     // each round strikes and its spray settles before the next leaves
