@@ -6,8 +6,8 @@ using Vantage.Engine.Timing;
 namespace Vantage.Kits.WeaponKit;
 
 /// <summary>
-/// A fired round: it falls with gravity and drifts with the wind, and each frame's step is cast as a ray along
-/// the segment, so even the fastest round cannot step over a thin collider.
+/// A fired round: it falls with gravity and drifts with the wind it was fired into, and each frame's step is cast as
+/// a ray along the segment, so even the fastest round cannot step over a thin collider.
 /// </summary>
 public class Bullet : Component
 {
@@ -23,6 +23,9 @@ public class Bullet : Component
     public float lifeTime = 4f;
 
     public Vector3 velocity;
+
+    /// <summary>The scene's wind when the round was fired; a later change of the wind leaves this round alone.</summary>
+    public Vector3 wind;
 
     /// <summary>Where the round was fired from; the hit's distance counts from here.</summary>
     public Vector3 origin;
@@ -52,6 +55,7 @@ public class Bullet : Component
         shooter = by;
         ignoreRoot = ignore;
         velocity = Vector3.Normalize(direction) * muzzleSpeed;
+        wind = Wind.vector;
         age = 0f;
         spent = false;
         Transform.SetPositionAndRotation(from, Transform.LookRotation(velocity, Vector3.UnitY));
@@ -72,7 +76,7 @@ public class Bullet : Component
         }
         var gravity = Physics.gravity;
         var start = Transform.Position;
-        var displacement = (velocity + Wind.vector) * dt + 0.5f * dt * dt * gravity;
+        var displacement = (velocity + wind) * dt + 0.5f * dt * dt * gravity;
         var length = displacement.Length();
         if (length > 1e-6f)
         {

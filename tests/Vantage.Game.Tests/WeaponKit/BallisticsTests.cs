@@ -35,6 +35,36 @@ public sealed class BallisticsTests : WeaponKitTest
         Assert.Equal(Vector3.Distance(Vector3.Zero, hit.Value.point), hit.Value.distance, 3);
     }
 
+    // the second shot flies the first one's round again, and must take the wind blowing when it leaves
+    [Fact]
+    public void A_round_keeps_the_wind_it_was_fired_into_and_the_next_round_takes_the_new_wind()
+    {
+        const float distance = 400f;
+        const float speed = 800f;
+        Wind.vector = new Vector3(-4f, 0f, 0f);
+        Wall(distance);
+        var shooter = BuildShooter(configure: static r =>
+        {
+            r.bulletSpeed = speed;
+            r.fireRate = 0f;
+        });
+        var hits = new List<Vector3>();
+        shooter.Handler.onBulletHit += h => hits.Add(h.point);
+        Frames60();
+
+        shooter.Handler.Shoot();
+        Frames60();
+        Wind.vector = new Vector3(6f, 0f, 0f);
+        Assert.True(RunUntil(() => hits.Count == 1), "the first round never reached the wall");
+        shooter.Handler.Shoot();
+        Assert.True(RunUntil(() => hits.Count == 2), "the second round never reached the wall");
+
+        var time = distance / speed;
+        Assert.Equal(-4f * time, hits[0].X, 2);
+        Assert.Equal(6f * time, hits[1].X, 2);
+        Assert.Single(SceneObject.FindAll("Bullet", includeInactive: true));
+    }
+
     // a round covers 15 m or more a frame, far more than the plate is thick
     [Theory]
     [InlineData(30f, 900f, 1 / 60.0)]
