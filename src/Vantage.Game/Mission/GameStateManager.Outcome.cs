@@ -38,10 +38,9 @@ public sealed partial class GameStateManager
     public string canvasSceneName = "Menus";
     public SceneObject loading = null!;
 
-    // the countdown text is rebuilt only when the minutes or whole seconds it shows change
+    // the countdown text is set only when the minutes or whole seconds it shows change
     private float shownMinutes = float.NaN;
     private int shownSeconds = -1;
-    private string minutesPart = "";
 
     private int Pay => unchecked(levelCash + cashForCurrentLevel);
 
@@ -241,15 +240,9 @@ public sealed partial class GameStateManager
         {
             return;
         }
-        if (!minutes.Equals(shownMinutes))
-        {
-            shownMinutes = minutes;
-            var text = minutes.ToString(CultureInfo.InvariantCulture);
-            minutesPart = minutes < 10f ? "0" + text : text;
-        }
+        shownMinutes = minutes;
         shownSeconds = whole;
-        var secondsPart = whole.ToString(CultureInfo.InvariantCulture);
-        timeText.text = minutesPart + ":" + (whole < 10 ? "0" + secondsPart : secondsPart);
+        timeText.text = CountdownText.Of(minutes, whole);
     }
 
     // time-out leaves isGameRunning, the music and analytics alone, and the scene runs on behind the screen

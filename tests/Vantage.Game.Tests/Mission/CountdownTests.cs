@@ -77,6 +77,34 @@ public sealed class CountdownTests : GameTest
         Assert.Equal(1, Sound.TimesPlayed(mission.Lose));
     }
 
+    [Theory]
+    [InlineData(0f, 0, "00:00")]
+    [InlineData(0f, 9, "00:09")]
+    [InlineData(2f, 5, "02:05")]
+    [InlineData(9f, 59, "09:59")]
+    [InlineData(10f, 0, "10:00")]
+    [InlineData(99f, 59, "99:59")]
+    [InlineData(100f, 0, "100:00")]
+    [InlineData(2.5f, 3, "02.5:03")]
+    [InlineData(1f, 75, "01:75")]
+    public void The_countdown_reads_minutes_and_seconds_each_with_a_leading_zero_below_ten(float minutes, int seconds, string text)
+    {
+        Assert.Equal(text, CountdownText.Of(minutes, seconds));
+    }
+
+    [Fact]
+    public void Counting_down_the_seconds_allocates_nothing()
+    {
+        Frames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(90);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("00:55", Controller.timeText.text);
+        Assert.Same(CountdownText.Of(0f, 55), Controller.timeText.text);
+    }
+
     [Fact]
     public void Pausing_stops_the_countdown_and_resuming_restarts_it()
     {

@@ -203,6 +203,30 @@ public sealed class HudTests : PlayerTest
         }
     }
 
+    [Fact]
+    public void A_wind_that_keeps_changing_reads_each_new_speed_without_allocating()
+    {
+        try
+        {
+            var rig = new TestRig();
+            Frames(3);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 30; i++)
+            {
+                Wind.vector = new Vector3(1f + i * 0.1f, 0f, 0f);
+                Frames(1);
+            }
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, allocated);
+            Assert.Equal("3.9 m/s", rig.Control<Text>("WindText").text);
+        }
+        finally
+        {
+            Wind.vector = Vector3.Zero;
+        }
+    }
+
     private static void Click(Vector2 point)
     {
         FramePointer(point, down: true);
