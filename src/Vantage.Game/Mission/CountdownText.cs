@@ -5,8 +5,8 @@ namespace Vantage.Game.Mission;
 
 /// <summary>
 /// The countdown's "mm:ss": the minutes in their shortest form and the whole seconds, each with a "0" in front below
-/// ten. Readings of whole minutes below 100 and seconds below 60 are built once, before play; any other is built as
-/// it comes.
+/// ten. Readings of whole minutes below 100 and seconds below 60 are all built together the first time a countdown is
+/// shown and kept; any other is built as it comes.
 /// </summary>
 public static class CountdownText
 {
