@@ -7,7 +7,6 @@ using Vantage.Engine;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
-using Vantage.Game.Analytics;
 using Vantage.Game.Mission;
 using Vantage.Kits.WeaponKit;
 
@@ -42,7 +41,6 @@ public static class MissionScene
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;
         MissionScreens.Build(canvas, manager);
-        new SceneObject("AnalyticsScript").AddComponent<AnalyticsScript>();
         BuildLevels();
         KillCameraObjects.Build();
     }

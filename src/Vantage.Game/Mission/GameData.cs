@@ -1,3 +1,5 @@
+using Vantage.Engine.Services;
+
 namespace Vantage.Game.Mission;
 
 /// <summary>
@@ -15,4 +17,18 @@ public sealed class GameData
 
     /// <summary>Indexed by rifle, not by mission.</summary>
     public int[] gunPrice = [];
+
+    /// <summary>
+    /// Entry <paramref name="index"/> of one of the text tables; an index the table does not hold (an edited store)
+    /// is logged and reads as empty text, so the mission still plays.
+    /// </summary>
+    public static string TextAt(string[] table, int index, string tableName)
+    {
+        if ((uint)index < (uint)table.Length)
+        {
+            return table[index];
+        }
+        DebugLog.Log($"game data: no {tableName} entry for mission index {index} ({table.Length} in the table)");
+        return "";
+    }
 }

@@ -50,10 +50,9 @@ public sealed partial class GameStateManager
         {
             TimeDown();
         }
-        // the back key only shows the pause screen; time and play go on until the player pauses there
         if (InputDevice.GetKeyDown(Key.Escape))
         {
-            gamePauseScreen.SetActive(true);
+            BackKey();
         }
     }
 

@@ -124,7 +124,7 @@ public sealed partial class GameStateManager : Component
         pauseButton.SetActive(true);
         objectiveScreen.SetActive(false);
         hintTextGameplay.SceneObject.SetActive(true);
-        hintTextGameplay.text = gameData.levelHints[PrefsManager.GetCurrentLevelOfStoryOne()];
+        hintTextGameplay.text = Hint(PrefsManager.GetCurrentLevelOfStoryOne());
         gameplayScreen.SetActive(true);
         Time.timeScale = 1f;
         // the cut scene's own cameras are still on now; they must not come back when the kill camera ends
@@ -182,6 +182,26 @@ public sealed partial class GameStateManager : Component
         buttonAudioSource.Play();
     }
 
+    /// <summary>
+    /// The back key: during play it pauses as the pause button does, on the pause screen it resumes. Where the
+    /// pause button cannot be pressed (briefing, kill camera, an outcome screen over play) it does nothing.
+    /// </summary>
+    public void BackKey()
+    {
+        if (OutcomeShown)
+        {
+            return;
+        }
+        if (gamePauseScreen.ActiveSelf)
+        {
+            ResumeGame();
+        }
+        else if (isGameRunning && pauseButton.ActiveInHierarchy)
+        {
+            PauseGame();
+        }
+    }
+
     /// <summary>For tests only: the class-level state as a fresh start of the game has it.</summary>
     public static void ResetClassState()
     {
@@ -200,6 +220,9 @@ public sealed partial class GameStateManager : Component
         TurnSound();
         TurnMusic();
     }
+
+    // the time-over screen leaves play marked running, so the screens themselves are asked
+    private bool OutcomeShown => levelCompletedScreen.ActiveSelf || levelFailScreen.ActiveSelf || gameRateScreen.ActiveSelf;
 
     private void TurnSound() => buttonAudioSource.SceneObject.SetActive(ambientSound.isOn);
 
@@ -227,9 +250,11 @@ public sealed partial class GameStateManager : Component
     {
         // story one's index in both stories
         var index = PrefsManager.GetCurrentLevelOfStoryOne();
-        objectiveTextWithOutCutScene.text = gameData.levelObjectives[index];
-        hintText.text = gameData.levelHints[index];
+        objectiveTextWithOutCutScene.text = GameData.TextAt(gameData.levelObjectives, index, nameof(GameData.levelObjectives));
+        hintText.text = Hint(index);
     }
+
+    private string Hint(int index) => GameData.TextAt(gameData.levelHints, index, nameof(GameData.levelHints));
 
     private void CutSceneCompleted()
     {

@@ -40,7 +40,7 @@ public sealed class HudVisibility : Component
         return GameStateManager.isGameRunning && mission.gameplayScreen.ActiveInHierarchy && !Covered(mission);
     }
 
-    // the back key opens the pause screen with play still running; the time-over screen leaves it running too
+    // the time-over screen leaves play marked running, so the screens over play are asked as well
     private static bool Covered(GameStateManager mission) =>
         mission.gamePauseScreen.ActiveInHierarchy || mission.levelFailScreen.ActiveInHierarchy ||
         mission.levelCompletedScreen.ActiveInHierarchy || mission.gameRateScreen.ActiveInHierarchy ||

@@ -13,6 +13,7 @@ namespace Vantage.Game.Tests.Content;
 /// <summary>The game's real scenes on the headless loop, with a store as the start-up leaves it, and the pointer to click controls.</summary>
 public abstract class ContentTest : GameTest
 {
+    public const int StartUpIndex = 0;
     public const int MenusIndex = 1;
     public const int MissionIndex = 2;
     public const int RangeIndex = 3;

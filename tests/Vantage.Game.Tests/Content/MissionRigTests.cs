@@ -90,9 +90,10 @@ public sealed class MissionRigTests : ContentTest
 
         PressKey(Key.Escape);
         Frames(1);
-        Assert.True(GameStateManager.isGameRunning);
+        Assert.False(GameStateManager.isGameRunning);
         AssertInPlay(false);
-        Click("ResumeGame");
+        PressKey(Key.Escape);
+        Frames(1);
         AssertInPlay(true);
 
         Click("PauseGame");

@@ -5,6 +5,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
+using Vantage.Game.Analytics;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 using Vantage.Kits.Cameras;
@@ -47,7 +48,25 @@ public sealed class MissionSceneTests : ContentTest
         Assert.NotSame(manager.SceneObject, manager.buttonAudioSource.SceneObject);
         Assert.NotSame(manager.SceneObject, manager.bgMusicAudioSource.SceneObject);
         Assert.True(manager.bgMusicAudioSource.loop);
-        Assert.NotNull(SceneObject.FindObjectOfType<Game.Analytics.AnalyticsScript>());
+    }
+
+    [Fact]
+    public void The_start_up_makes_the_one_analytics_object_and_four_mission_loads_leave_it_alone()
+    {
+        Load(StartUpIndex);
+        Frames(1);
+        var analytics = AnalyticsScript.instance;
+        Assert.NotNull(analytics);
+
+        for (var load = 0; load < 4; load++)
+        {
+            LoadMission(load);
+            Frames(1);
+        }
+
+        Assert.Same(analytics, Assert.Single(SceneObject.FindObjectsOfType<AnalyticsScript>(includeInactive: true)));
+        Assert.Same(analytics, AnalyticsScript.instance);
+        Assert.Equal(4, analytics.CustomEvents.Recent.Count(static e => e.Name == "level_start"));
     }
 
     public static TheoryData<string, string> ControlsByScreen => new()

@@ -1,9 +1,9 @@
+using Vantage.Content.Scenes;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
-using Vantage.Game.Analytics;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
@@ -26,7 +26,7 @@ public sealed class MissionFixture
     /// <summary>The story number written to the store on <see cref="Load"/>; null leaves the store as it is.</summary>
     public int? Map { get; init; } = 1;
 
-    /// <summary>With the analytics facade, created by the start-up scene and kept across loads.</summary>
+    /// <summary>With the game-services object the start-up creates and keeps across loads, and on it the analytics facade.</summary>
     public bool WithAnalytics { get; init; }
 
     /// <summary>Applied to every level after the defaults (cut scene on, 4 s skip time).</summary>
@@ -73,7 +73,7 @@ public sealed class MissionFixture
     {
         if (WithAnalytics)
         {
-            new SceneObject("Analytics").AddComponent<AnalyticsScript>();
+            GameServicesTemplate.Template.Instantiate();
         }
     }
 
@@ -92,10 +92,10 @@ public sealed class MissionFixture
         controller.skipButton = Screen("skipButton", false);
         controller.objectiveTextWithOutCutScene = Label("objectiveTextWithOutCutScene");
         controller.hintText = Label("hintText");
-        // shown at build, so the start-up is seen to hide them
-        controller.pauseButton = Screen("pauseButton", true);
-        controller.timeBar = Screen("timeBar", true);
+        // shown at build, so the start-up is seen to hide them; the pause button sits on the in-game interface, as in the scene
         controller.gameplayScreen = Screen("gameplayScreen", true);
+        controller.pauseButton = Screen("pauseButton", true, controller.gameplayScreen);
+        controller.timeBar = Screen("timeBar", true);
         controller.hintTextGameplay = Label("hintTextGameplay");
         controller.outlineButton = Screen("outlineButton", true);
         controller.killingInfoText = Label("killingInfoText");
@@ -162,9 +162,9 @@ public sealed class MissionFixture
         energyCostOfLevel = [.. Enumerable.Range(0, count).Select(static i => i + 1)],
     };
 
-    private static SceneObject Screen(string name, bool active)
+    private static SceneObject Screen(string name, bool active, SceneObject? parent = null)
     {
-        var screen = new SceneObject(name);
+        var screen = new SceneObject(name, parent?.Transform);
         screen.SetActive(active);
         return screen;
     }

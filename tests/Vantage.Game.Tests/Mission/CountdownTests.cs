@@ -129,19 +129,74 @@ public sealed class CountdownTests : GameTest
     }
 
     [Fact]
-    public void The_back_key_only_shows_the_pause_screen()
+    public void The_back_key_in_play_pauses_and_freezes_the_countdown_and_pressed_again_resumes_it()
     {
         RunSeconds(1);
 
         PressKey(Key.Escape);
-        var shown = Controller.timeText.text;
-        RunSeconds(2);
+        var frozen = Controller.timeText.text;
+        RunSeconds(5);
 
         Assert.True(Controller.gamePauseScreen.ActiveSelf);
+        Assert.Equal(frozen, Controller.timeText.text);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.False(GameStateManager.isGameRunning);
+
+        PressKey(Key.Escape);
+        RunSeconds(2);
+
+        Assert.False(Controller.gamePauseScreen.ActiveSelf);
+        Assert.NotEqual(frozen, Controller.timeText.text);
         Assert.Equal(1f, Time.timeScale);
-        Assert.True(Controller.timeCheck);
         Assert.True(GameStateManager.isGameRunning);
-        Assert.NotEqual(shown, Controller.timeText.text);
+    }
+
+    public static TheoryData<string> Outcomes => ["completed", "failed", "time over", "rate prompt"];
+
+    [Theory]
+    [MemberData(nameof(Outcomes))]
+    public void On_an_outcome_screen_the_back_key_leaves_the_pause_screen_off_and_time_as_it_is(string outcome)
+    {
+        switch (outcome)
+        {
+            case "completed":
+                Controller.LevelCompleted();
+                break;
+            case "failed":
+                Controller.LevelFailed();
+                break;
+            case "time over":
+                RunSeconds(61);
+                break;
+            default:
+                // the second completion of a run asks for a rating over the completion screen
+                GameStateManager.rateScreenCounter = 2;
+                Controller.LevelCompleted();
+                Assert.True(Controller.gameRateScreen.ActiveSelf);
+                break;
+        }
+        var scale = Time.timeScale;
+        var running = GameStateManager.isGameRunning;
+
+        PressKey(Key.Escape);
+        Frames(1);
+        PressKey(Key.Escape);
+
+        Assert.False(Controller.gamePauseScreen.ActiveSelf);
+        Assert.Equal(scale, Time.timeScale);
+        Assert.Equal(running, GameStateManager.isGameRunning);
+    }
+
+    [Fact]
+    public void The_back_key_does_nothing_while_the_pause_button_is_out_of_reach()
+    {
+        Controller.HideGameplay();
+
+        PressKey(Key.Escape);
+
+        Assert.False(Controller.gamePauseScreen.ActiveSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(GameStateManager.isGameRunning);
     }
 
     [Fact]

@@ -110,6 +110,39 @@ public sealed class MissionStartTests : GameTest
         Assert.False(level.cutSceneCam!.ActiveSelf);
     }
 
+    // story two plays the level its own index names, while the texts come from story one's index
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(20, 0)]
+    [InlineData(int.MaxValue, 7)]
+    [InlineData(int.MinValue, 19)]
+    public void A_story_one_index_the_tables_lack_shows_empty_texts_logs_it_and_play_still_starts(int storyOne, int storyTwo)
+    {
+        PrefsManager.SetCurrentLevelOfStoryOne(storyOne);
+        PrefsManager.SetCurrentLevelOfStoryTwo(storyTwo);
+        var mission = new MissionFixture { Map = 2 }.Load();
+        var controller = mission.Controller;
+        controller.objectiveTextWithOutCutScene.text = "stale";
+        controller.hintText.text = "stale";
+        controller.hintTextGameplay.text = "stale";
+
+        Frames(1);
+        Assert.True(controller.objectiveScreen.ActiveSelf);
+        Assert.Same(mission.Level(storyTwo), controller.currentActiveLevel);
+        controller.OkButton();
+        Frames(1);
+
+        Assert.Equal("", controller.objectiveTextWithOutCutScene.text);
+        Assert.Equal("", controller.hintText.text);
+        Assert.Equal("", controller.hintTextGameplay.text);
+        Assert.True(GameStateManager.isGameRunning);
+        Assert.True(controller.gameplayScreen.ActiveSelf);
+        Assert.True(mission.Level(storyTwo).player!.ActiveSelf);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Contains(Logged, l => l.StartsWith($"game data: no levelHints entry for mission index {storyOne} ", StringComparison.Ordinal));
+        Assert.Contains(Logged, l => l.StartsWith($"game data: no levelObjectives entry for mission index {storyOne} ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Cameras_on_at_the_hand_over_are_kept_for_the_kill_camera_except_those_still_on_at_OkButton()
     {
