@@ -24,6 +24,7 @@ public static class PlayerControls
         hud.BreathButton.onPointerDown.AddListener(lungs.OffNoise);
         hud.BreathButton.onPointerUp.AddListener(lungs.OnNoise);
 
+        rifleHandler.availability = new UnlockedRifles();
         rig.AddComponent<FPSInputController>();
         // after the input controller, so the slider's field of view is what the kit's rifle applies this frame
         var scope = rig.AddComponent<RifleScope>();

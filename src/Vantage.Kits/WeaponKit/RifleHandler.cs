@@ -23,6 +23,9 @@ public sealed class RifleHandler : Component
     /// <summary>Longest distance the range finder and the aim test look.</summary>
     public float maxRange = 2000f;
 
+    /// <summary>Which rifles may be taken up; with none set, every one may.</summary>
+    public IRifleAvailability? availability;
+
     /// <summary>The rifle index the game has stored; the game points it at its progress store.</summary>
     public static Func<int> selectedRifle = static () => 0;
 
@@ -66,7 +69,7 @@ public sealed class RifleHandler : Component
         }
         if (rifles.Count > 0)
         {
-            Select(Math.Clamp(StoredRifleIndex, 0, rifles.Count - 1));
+            Select(StartingRifle());
         }
     }
 
@@ -126,14 +129,21 @@ public sealed class RifleHandler : Component
         }
     }
 
-    /// <summary>Makes the next rifle of the list current, wrapping to the first.</summary>
+    /// <summary>Makes the next available rifle of the list current, wrapping to the first; with no other one, keeps this one.</summary>
     public void SwitchGun()
     {
-        if (rifles.Count > 0)
+        for (var step = 1; step < rifles.Count; step++)
         {
-            Select((currentIndex + 1) % rifles.Count);
+            var next = (currentIndex + step) % rifles.Count;
+            if (IsAvailable(next))
+            {
+                Select(next);
+                return;
+            }
         }
     }
+
+    public bool IsAvailable(int index) => availability?.IsAvailable(index) ?? true;
 
     public void OffsetAdjust(Vector2 step)
     {
@@ -159,6 +169,24 @@ public sealed class RifleHandler : Component
     {
         LastHit = hit;
         onBulletHit?.Invoke(hit);
+    }
+
+    // the stored rifle, or when that one may not be taken up (an edited store), the first that may
+    private int StartingRifle()
+    {
+        var stored = Math.Clamp(StoredRifleIndex, 0, rifles.Count - 1);
+        if (IsAvailable(stored))
+        {
+            return stored;
+        }
+        for (var i = 0; i < rifles.Count; i++)
+        {
+            if (IsAvailable(i))
+            {
+                return i;
+            }
+        }
+        return stored;
     }
 
     // the rig is this handler's object: casts look past its own colliders

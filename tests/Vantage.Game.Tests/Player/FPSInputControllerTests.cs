@@ -96,6 +96,10 @@ public sealed class FPSInputControllerTests : PlayerTest
     [InlineData(Key.V, false, 0, 1f, 0f)]
     public void A_key_held_for_several_frames_acts_once(Key key, bool reloading, int currentRifle, float offsetX, float offsetY)
     {
+        for (var i = 0; i < 5; i++)
+        {
+            PrefsManager.SetUnlockPlayer(i, 3);
+        }
         var rig = new TestRig(configure: static r => r.ammo = 3);
         var first = rig.Handler.rifles[0];
         Frames(1);
@@ -106,6 +110,38 @@ public sealed class FPSInputControllerTests : PlayerTest
         Assert.Equal(reloading, first.isReloading);
         Assert.Equal(currentRifle, rig.Handler.currentIndex);
         Assert.Equal(new Vector2(offsetX, offsetY), first.aimOffset);
+    }
+
+    // unlocked rifles as "0,2", the stored one, then the rifle in hand after each press of Q
+    [Theory]
+    [InlineData("0", 0, "0,0,0")]
+    [InlineData("0,2", 0, "2,0,2")]
+    [InlineData("0,1,2,3,4", 0, "1,2,3,4,0")]
+    [InlineData("0,3,4", 3, "4,0,3")]
+    [InlineData("1,4", 4, "1,4")]
+    [InlineData("1,3", 2, "3,1")]
+    public void Q_goes_through_the_unlocked_rifles_only(string unlocked, int stored, string inHand)
+    {
+        foreach (var rifle in unlocked.Split(','))
+        {
+            PrefsManager.SetUnlockPlayer(int.Parse(rifle, System.Globalization.CultureInfo.InvariantCulture), 3);
+        }
+        // a locked rifle stored by an edited store is not handed out either: the first unlocked one is
+        PrefsManager.SetCurrentlySelectedPlayer(stored);
+        var rig = new TestRig();
+        Frames(1);
+        var held = new List<int>();
+
+        foreach (var _ in inHand.Split(','))
+        {
+            FrameHolding(Key.Q);
+            FrameReleasing(Key.Q);
+            held.Add(rig.Handler.currentIndex);
+            Assert.True(rig.Handler.CurrentRifle.SceneObject.ActiveSelf);
+        }
+
+        Assert.Equal(inHand, string.Join(",", held));
+        Assert.Single(rig.Handler.rifles, static r => r.SceneObject.ActiveSelf);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
 /// Mission 1's last kill in a real window. The target paces the road below, so the rifle (the quick-firing third
-/// one, switched to with Q) is held on the middle of its beat, chest high, and fires until the target walks into
+/// one, owned from the start here and switched to with Q) is held on the middle of its beat, chest high, and fires until the target walks into
 /// the line: that shot, aimed at the only registered enemy, is the kill camera's, and it freezes the target there.
 /// Its 34 damage takes three body hits: the first cinematic is skipped with Enter, the second with a click, and
 /// the third is watched through: the bullet's flight, the impact, the return to the player; then the mission
@@ -104,6 +104,7 @@ public sealed class KillCameraWindowRunTests : IDisposable
         var script = Path.Combine(folder, "killcam.script");
         File.WriteAllText(script, string.Format(System.Globalization.CultureInfo.InvariantCulture, Script, across, down));
         var data = Path.Combine(folder, "data");
+        OwnTheThirdRifle(data);
 
         var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script);
 
@@ -152,6 +153,14 @@ public sealed class KillCameraWindowRunTests : IDisposable
         var down = (Elevation(forward) - Elevation(toChest)) / DegreesDownPerPixel;
         GameLoop.Reset();
         return (across, down);
+    }
+
+    // Q goes through owned rifles only; the first-run seed fills in the rest of the store around this key
+    private static void OwnTheThirdRifle(string data)
+    {
+        Directory.CreateDirectory(data);
+        using var store = new PreferenceStore(data);
+        store.SetInt(PrefsManager.UnlockPlayerPref + "2", 3);
     }
 
     private static void Frames(int count)
