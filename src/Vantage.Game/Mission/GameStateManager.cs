@@ -134,6 +134,7 @@ public sealed partial class GameStateManager : Component
             currentPlayerCameras.Remove(cameras[i].SceneObject);
         }
         SpawnPlayer();
+        AddRigCameras();
         currentActiveLevel?.CutSceneCompleted();
     }
 
@@ -243,6 +244,22 @@ public sealed partial class GameStateManager : Component
         for (var i = 0; i < cameras.Count; i++)
         {
             currentPlayerCameras.Add(cameras[i].SceneObject);
+        }
+    }
+
+    // the rig is still off at the hand-over, so its cameras were not among those on then; the kill camera hides them too
+    private void AddRigCameras()
+    {
+        if (currentPlayer is null)
+        {
+            return;
+        }
+        foreach (var camera in currentPlayer.GetComponentsInChildren<Camera>(includeInactive: true))
+        {
+            if (!currentPlayerCameras.Contains(camera.SceneObject))
+            {
+                currentPlayerCameras.Add(camera.SceneObject);
+            }
         }
     }
 

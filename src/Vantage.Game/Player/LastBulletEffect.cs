@@ -4,6 +4,7 @@ using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Player;
 
@@ -18,7 +19,7 @@ public sealed class LastBulletEffect : Component
     /// <summary>The flight playing now; empty between cinematics.</summary>
     public static LastBulletEffect? current;
 
-    /// <summary>One rifle model per rifle, indexed like the selected rifle.</summary>
+    /// <summary>One rifle model per rifle, indexed like the rifle handler's rifles.</summary>
     public SceneObject[] guns = [];
 
     /// <summary>Camera presets of the flight; one is switched on at random.</summary>
@@ -46,7 +47,7 @@ public sealed class LastBulletEffect : Component
     {
         current = this;
         Time.timeScale = startTimeValue;
-        currentGun = guns[PrefsManager.GetCurrentlySelectedPlayer()];
+        currentGun = guns[Math.Clamp(RifleInHand(), 0, guns.Length - 1)];
         currentGun.SetActive(true);
         currentGun.Transform.SetParent(null);
         // the range has no mission flow: no screen, music or player lists to take away there
@@ -65,6 +66,10 @@ public sealed class LastBulletEffect : Component
         startTimeValue = Mathf.Lerp(startTimeValue, endTimeValue, Time.deltaTime * timeLerpSpeed);
         Time.timeScale = startTimeValue;
     }
+
+    // the rifle the player switched to, which need not be the stored one; the store only without a rig
+    private static int RifleInHand() =>
+        SceneObject.FindObjectOfType<RifleHandler>()?.currentIndex ?? PrefsManager.GetCurrentlySelectedPlayer();
 
     protected override void OnDisable()
     {

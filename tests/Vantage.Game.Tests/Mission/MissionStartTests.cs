@@ -144,7 +144,7 @@ public sealed class MissionStartTests : GameTest
     }
 
     [Fact]
-    public void Cameras_on_at_the_hand_over_are_kept_for_the_kill_camera_except_those_still_on_at_OkButton()
+    public void Cameras_on_at_the_hand_over_are_kept_for_the_kill_camera_except_those_still_on_at_OkButton_and_the_rigs_own_join_them()
     {
         var mission = new MissionFixture().Load();
         var sceneCamera = new SceneObject("SceneCamera");
@@ -157,8 +157,11 @@ public sealed class MissionStartTests : GameTest
         level.cutSceneCam!.SetActive(false);
         controller.OkButton();
 
-        Assert.Equal([level.cutSceneCam], controller.currentPlayerCameras);
+        var rigCamera = level.player!.Transform.Find("PlayerCamera")!.SceneObject;
+        Assert.Equal([level.cutSceneCam, rigCamera], controller.currentPlayerCameras);
         Assert.Equal([level.player!], controller.currentPlayerObjects);
+        controller.HidePlayerCameras();
+        Assert.False(rigCamera.ActiveSelf);
 
         controller.HidePlayerObjects(1f);
         RunSeconds(0.9);

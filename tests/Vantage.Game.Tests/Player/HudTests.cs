@@ -134,6 +134,8 @@ public sealed class HudTests : PlayerTest
     [Fact]
     public void The_on_screen_buttons_reload_switch_and_fire_through_the_layer()
     {
+        PrefsManager.SetUnlockPlayer(0, 3);
+        PrefsManager.SetUnlockPlayer(1, 3);
         var rig = new TestRig(configure: static r => r.ammo = 3);
         Frames(1);
         var first = rig.Handler.rifles[0];

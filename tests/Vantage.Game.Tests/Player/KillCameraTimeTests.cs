@@ -29,11 +29,19 @@ public sealed class KillCameraTimeTests : KillCameraTest
         Assert.Equal(Time.timeScale, effect.startTimeValue);
     }
 
-    [Fact]
-    public void A_flight_leaves_the_selected_rifle_standing_takes_the_view_away_and_hides_the_player_after_a_fifth_of_a_game_second()
+    // the stored rifle, and the one in hand after switching
+    [Theory]
+    [InlineData(3, 3)]
+    [InlineData(0, 2)]
+    [InlineData(4, 1)]
+    public void A_flight_leaves_the_rifle_in_hand_standing_takes_the_view_away_and_hides_the_player_after_a_fifth_of_a_game_second(
+        int stored, int inHand)
     {
         StartKillCamera();
-        PrefsManager.SetCurrentlySelectedPlayer(3);
+        PrefsManager.SetCurrentlySelectedPlayer(stored);
+        var shooter = BuildShooter(rifleCount: 5);
+        Frames60();
+        shooter.Handler.Select(inHand);
         var player = Controller.currentPlayerObjects[0];
         var muzzle = new Vector3(2f, 5f, -1f);
 
@@ -44,7 +52,7 @@ public sealed class KillCameraTimeTests : KillCameraTest
         var effect = round.GetComponentInChildren<LastBulletEffect>()!;
         Assert.Single(effect.actionPresets, static p => p.ActiveSelf);
         var gun = effect.currentGun!;
-        Assert.Same(effect.guns[3], gun);
+        Assert.Same(effect.guns[inHand], gun);
         Assert.True(gun.ActiveSelf);
         Assert.Null(gun.Transform.Parent);
         Assert.True(Vector3.Distance(muzzle, gun.Transform.FindDeep(RifleModels.MuzzleFlashName)!.Position) < 1e-4f);

@@ -15,7 +15,7 @@ namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
 /// Mission 1's last kill in a real window. The target paces the road below, so the rifle (the quick-firing third
-/// one, owned from the start here and switched to with Q) is held on the middle of its beat, chest high, and fires until the target walks into
+/// one, owned from the start here with the second, and switched to with Q twice) is held on the middle of its beat, chest high, and fires until the target walks into
 /// the line: that shot, aimed at the only registered enemy, is the kill camera's, and it freezes the target there.
 /// Its 34 damage takes three body hits: the first cinematic is skipped with Enter, the second with a click, and
 /// the third is watched through: the bullet's flight, the impact, the return to the player; then the mission
@@ -155,11 +155,12 @@ public sealed class KillCameraWindowRunTests : IDisposable
         return (across, down);
     }
 
-    // Q goes through owned rifles only; the first-run seed fills in the rest of the store around this key
+    // Q goes through owned rifles only, so the second and third are owned; the first-run seed fills in the rest
     private static void OwnTheThirdRifle(string data)
     {
         Directory.CreateDirectory(data);
         using var store = new PreferenceStore(data);
+        store.SetInt(PrefsManager.UnlockPlayerPref + "1", 3);
         store.SetInt(PrefsManager.UnlockPlayerPref + "2", 3);
     }
 
