@@ -41,16 +41,15 @@ public static class KillCameraObjects
         var eye = new SceneObject(FinalCameraName);
         var camera = eye.AddComponent<Camera>();
         camera.fieldOfView = 45f;
-        // it starts inside the struck body and pulls out; the body shows once it is clear of it
-        camera.nearClipPlane = 0.5f;
+        camera.nearClipPlane = 0.3f;
         camera.farClipPlane = 1500f;
         camera.depth = 10f;
         eye.AddComponent<AudioListener>();
+        // ahead of the follow, so the anchor it follows is on the struck body (and the view clear) the same frame
+        eye.AddComponent<ImpactFraming>();
         var follow = eye.AddComponent<SmoothFollow>();
         follow.distance = 3.4f;
-        follow.height = 0.5f;
-        // the struck part falls to the ground: look at a point between, so standing and fallen both show
-        follow.lookOffset = new Vector3(0f, -0.6f, 0f);
+        follow.height = 0.4f;
         follow.damping = 3.5f;
         follow.angle = ImpactAngles[GameRandom.Range(0, ImpactAngles.Length)];
         return eye;

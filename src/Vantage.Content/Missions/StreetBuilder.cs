@@ -146,7 +146,9 @@ public static class StreetBuilder
                 var crown = 2.4f + (float)random.NextDouble() * 1.2f;
                 var tree = new SceneObject("Tree" + count, trees).Transform;
                 tree.LocalPosition = new Vector3(x + (float)(random.NextDouble() - 0.5) * 3f, KerbHeight, side * (RoadWidth / 2f + PavementWidth - 1.3f));
-                Part(tree, "Trunk", StreetKit.Cylinder, StreetKit.Bark, new Vector3(0f, 1.5f, 0f), new Vector3(0.3f, 3f, 0.3f));
+                // solid, so a round strikes it and the kill camera's view goes round it
+                Part(tree, "Trunk", StreetKit.Cylinder, StreetKit.Bark, new Vector3(0f, 1.5f, 0f), new Vector3(0.3f, 3f, 0.3f))
+                    .AddComponent<BoxCollider>();
                 Part(tree, "Crown", StreetKit.Sphere, StreetKit.Leaves, new Vector3(0f, 3f + crown * 0.4f, 0f), new Vector3(crown, crown * 1.1f, crown));
             }
         }

@@ -53,6 +53,7 @@ public sealed class FinalCameraEffect : Component
         _cam = finalCamera.Instantiate(target.Position, Quaternion.Identity);
         _trans = finalTransform.Instantiate(target.Position, target.Rotation);
         _cam.GetComponent<SmoothFollow>()!.target = _trans.Transform;
+        _cam.GetComponent<ImpactFraming>()?.Frame(target);
         Time.timeScale = ImpactTimeScale;
         Invoke(nameof(ActivePlayer), ImpactSeconds);
     }

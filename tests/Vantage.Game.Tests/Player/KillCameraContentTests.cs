@@ -26,6 +26,18 @@ public sealed class KillCameraContentTests : ContentTest
     }
 
     [Fact]
+    public void Tree_trunks_are_solid_so_the_impact_view_can_keep_clear_of_them()
+    {
+        LoadMission(0);
+
+        var trunks = SceneObject.FindAll("Trunk", includeInactive: true);
+        Assert.NotEmpty(trunks);
+        Assert.All(trunks, static t => Assert.NotNull(t.GetComponent<Vantage.Engine.Physics.Collider>()));
+        var finalCamera = KillCameraObjects.FinalCamera.Instantiate();
+        Assert.NotNull(finalCamera.GetComponent<ImpactFraming>());
+    }
+
+    [Fact]
     public void In_mission_one_two_body_shots_at_the_pacing_target_each_fire_the_kill_cameras_round_and_the_second_completes_the_mission()
     {
         var mission = LoadMission(0);

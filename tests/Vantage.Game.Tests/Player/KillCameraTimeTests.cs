@@ -83,8 +83,6 @@ public sealed class KillCameraTimeTests : KillCameraTest
         var camera = Effect._cam!;
         Assert.Equal(0.4f, Time.timeScale);
         Assert.Same(Effect._trans!.Transform, camera.GetComponent<Vantage.Kits.Cameras.SmoothFollow>()!.target);
-        Assert.Equal(part.Position, Effect._trans.Transform.Position);
-        Assert.Equal(part.Position, camera.Transform.Position);
         var before = impact;
         Assert.True(RunUntil(() =>
         {
