@@ -71,11 +71,5 @@ public static partial class MissionScreens
         hint.shadow = true;
         hint.rectTransform.Place(TopMiddle, new Vector2(0f, 116f), new Vector2(860f, 60f));
         manager.hintTextGameplay = hint;
-
-        var warning = UiFactory.Label(transform, "killingInfoText", "", 30f, Palette.Danger, TextAnchor.MiddleCenter, bold: true);
-        warning.shadow = true;
-        warning.rectTransform.Place(Middle, new Vector2(0f, -150f), new Vector2(900f, 50f));
-        warning.SceneObject.SetActive(false);
-        manager.killingInfoText = warning;
     }
 }

@@ -44,6 +44,10 @@ public static partial class MissionScreens
         var timesUp = PlacedLabel(card, "timesUpText", "", 30f, Palette.Coin, new Vector2(0f, -128f), new Vector2(600f, 44f), bold: true);
         timesUp.SceneObject.SetActive(false);
         manager.timesUpText = timesUp;
+        // why a shot civilian failed the mission, in the time-out line's place (a failure never shows both)
+        var reason = PlacedLabel(card, "killingInfoText", "", 26f, Palette.Danger, new Vector2(0f, -128f), new Vector2(720f, 44f), bold: true);
+        reason.SceneObject.SetActive(false);
+        manager.killingInfoText = reason;
 
         // the skip offer, with a ring that runs down beside it
         var skipLevel = Offer(card, "skipLevel", "Stuck? Watch a video to skip this mission.", -10f, 60f);

@@ -62,6 +62,13 @@ public sealed class MissionCastTests : ContentTest
         Assert.True(killed, $"{victim} was not killed");
         Assert.Equal(completes, manager.levelCompletedScreen.ActiveSelf);
         Assert.Equal(!completes, manager.levelFailScreen.ActiveSelf);
+        // the reason is read on the failure card, not left on the in-game interface hidden beneath it
+        Assert.Equal(!completes, manager.killingInfoText.SceneObject.ActiveInHierarchy);
+        Assert.True(manager.killingInfoText.Transform.IsChildOf(manager.levelFailScreen.Transform));
+        if (!completes)
+        {
+            Assert.Equal("You are not allowed to kill Civilians.", manager.killingInfoText.text);
+        }
     }
 
     private static void AssertInView(Camera view, Vector3 point)
