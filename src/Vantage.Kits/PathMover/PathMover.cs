@@ -13,7 +13,7 @@ namespace Vantage.Kits.PathMover;
 /// </summary>
 public sealed class PathMover : Component
 {
-    /// <summary>Where <see cref="LevelFail(int)"/> goes: the game sets it to ask the mission to fail after that many seconds.</summary>
+    /// <summary>Where <see cref="LevelFail(int)"/> goes when nothing listens on <see cref="onLevelFail"/>.</summary>
     public static Action<int>? levelFailHook;
 
     public WaypointPath? path;
@@ -39,6 +39,12 @@ public sealed class PathMover : Component
 
     /// <summary>Raised each time the mover reaches an end of its run: the path's end, and back at its start when ping-ponging.</summary>
     public readonly UiEvent onPathEnd = new();
+
+    /// <summary>
+    /// Raised by <see cref="LevelFail(int)"/> with its whole seconds: the mission's rules listen on the movers of
+    /// their scene, so a waypoint wired to it fails the mission.
+    /// </summary>
+    public event Action<int>? onLevelFail;
 
     private readonly List<UiEvent> waypointEvents = [];
     private bool started;
@@ -153,7 +159,11 @@ public sealed class PathMover : Component
     /// <summary>A waypoint event's target: asks the mission to fail after that many whole seconds.</summary>
     public void LevelFail(int time)
     {
-        if (levelFailHook is { } hook)
+        if (onLevelFail is { } listeners)
+        {
+            listeners(time);
+        }
+        else if (levelFailHook is { } hook)
         {
             hook(time);
         }
