@@ -14,9 +14,9 @@ namespace Vantage.Content.Characters;
 
 /// <summary>
 /// Complete characters of the cast on the humanoid rig: dressed for their kind, hit colliders with relays on every
-/// bone, a damage record of the right kind with a death cry and a corpse dressed alike, an audio source, the
-/// animation controller and clip player, and, as the options ask, a random walk, a path, gunfire of their own and
-/// reactions to the player's shots.
+/// bone, a damage record of the kind the mission gives the character with a death cry and a corpse dressed alike, an
+/// audio source, the animation controller and clip player, and, as the options ask, a random walk, a path, gunfire
+/// of their own and reactions to the player's shots.
 /// </summary>
 public static class CharacterFactory
 {
@@ -30,13 +30,16 @@ public static class CharacterFactory
 
     /// <summary>
     /// A character named <paramref name="name"/> standing with its feet at <paramref name="position"/>, turned
-    /// <paramref name="yaw"/> degrees about the vertical from facing -Z (90 faces -X).
+    /// <paramref name="yaw"/> degrees about the vertical from facing -Z (90 faces -X). <paramref name="kind"/> dresses
+    /// and arms it; <paramref name="npcType"/> is what its death means to the mission: an <see cref="NPCType.Enemy"/>
+    /// is marked dead for the mission's rules and holds back the registry's completion while alive, a
+    /// <see cref="NPCType.Civilian"/> fails the mission by dying. An officer whose death or bar a rule watches is an enemy.
     /// </summary>
-    public static SceneObject Build(string name, CharacterKind kind, Vector3 position, float yaw = 0f, Transform? parent = null, CharacterOptions? options = null)
+    public static SceneObject Build(string name, CharacterKind kind, NPCType npcType, Vector3 position, float yaw = 0f, Transform? parent = null, CharacterOptions? options = null)
     {
         var settings = options ?? new CharacterOptions();
         // built as a template, so the reactions wake once their settings are in
-        return new Template(name, () => Assemble(name, kind, position, yaw, parent, settings)).Instantiate();
+        return new Template(name, () => Assemble(name, kind, npcType, position, yaw, parent, settings)).Instantiate();
     }
 
     public static HumanoidLook Look(CharacterKind kind, int seed) => kind switch
@@ -49,11 +52,7 @@ public static class CharacterFactory
         _ => HumanoidLook.Civilian(seed),
     };
 
-    /// <summary>Targets, guards and thugs are enemies; an officer's death fails a mission like a civilian's.</summary>
-    public static NPCType RecordKind(CharacterKind kind) =>
-        kind is CharacterKind.Target or CharacterKind.Bodyguard or CharacterKind.Thug ? NPCType.Enemy : NPCType.Civilian;
-
-    private static SceneObject Assemble(string name, CharacterKind kind, Vector3 position, float yaw, Transform? parent, CharacterOptions options)
+    private static SceneObject Assemble(string name, CharacterKind kind, NPCType npcType, Vector3 position, float yaw, Transform? parent, CharacterOptions options)
     {
         var look = Look(kind, options.seed);
         var root = Humanoid.Build(name, look, options.restState ?? RestState(kind, options), parent);
@@ -63,7 +62,7 @@ public static class CharacterFactory
         source.playOnAwake = false;
         source.spatialBlend = 1f;
         var record = root.AddComponent<DamageManager>();
-        record.npcType = options.npcType ?? RecordKind(kind);
+        record.npcType = npcType;
         record.deathType = options.death;
         record.deadbody = [HumanoidRagdoll.Template(look)];
         record.deathClip = CharacterSounds.DeathCry(options.seed);

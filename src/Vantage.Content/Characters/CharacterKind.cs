@@ -1,18 +1,21 @@
 namespace Vantage.Content.Characters;
 
-/// <summary>The cast of the missions, each with its own clothes, kind of record and gear.</summary>
+/// <summary>
+/// The cast of the missions, each with its own clothes and gear. What a death means to the mission is not the
+/// kind's but the character's own setting (<see cref="Vantage.Game.Characters.NPCType"/>), given per mission.
+/// </summary>
 public enum CharacterKind
 {
-    /// <summary>A suited target: an enemy.</summary>
+    /// <summary>A figure in a suit: the usual look of a target.</summary>
     Target,
 
-    /// <summary>A target's guard in a black suit: an enemy.</summary>
+    /// <summary>A guard in a black suit.</summary>
     Bodyguard,
 
-    /// <summary>A uniformed officer with a pistol: killing one counts as killing a civilian.</summary>
+    /// <summary>A uniformed officer with a pistol; an armed one drains its own health bar with every shot.</summary>
     Police,
 
-    /// <summary>A gunman with a rifle: an enemy.</summary>
+    /// <summary>A gunman with a rifle.</summary>
     Thug,
 
     /// <summary>A passer-by in casual clothes.</summary>

@@ -15,9 +15,6 @@ public sealed record CharacterOptions
     /// <summary>The clip it rests in; the kind's own when null (Aim for armed kinds, HandsUp for hostages, else Idle).</summary>
     public string? restState { get; init; }
 
-    /// <summary>The record's kind; the kind's own when null (enemies for targets, guards and thugs, civilians else).</summary>
-    public NPCType? npcType { get; init; }
-
     /// <summary>A corpse that falls where the character stood, or the Death clip.</summary>
     public DeathType death { get; init; } = DeathType.Ragdoll;
 

@@ -59,7 +59,7 @@ public static class RangeCrowd
             RangeStreet.At(-1f - index, lane, RangeStreet.KerbHeight),
             Refuges[index]);
         var options = new CharacterOptions { seed = 100 + index, path = escape, pathLoop = PathLoopType.Once, runWhenBulletFire = true };
-        var person = CharacterFactory.Build("Civilian" + (index + 1), CharacterKind.Civilian, feet, yaw, crowd, options);
+        var person = CharacterFactory.Build("Civilian" + (index + 1), CharacterKind.Civilian, NPCType.Civilian, feet, yaw, crowd, options);
         var animator = person.GetComponent<Animator>()!;
         var reaction = person.GetComponent<RunWhenBulletFire>()!;
         // out of the street they catch their breath, and later shots no longer send them running on the spot

@@ -6,6 +6,7 @@ using Vantage.Engine;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
 
 namespace Vantage.Content.Range;
 
@@ -27,16 +28,17 @@ public static class RangeShootOut
         var fight = new SceneObject(Name, street);
         var car = Car.Build("PoliceCar", PolicePaint, RangeStreet.At(100f, -0.8f, 0.02f), 75f, fight.Transform);
         LightBar(car);
-        Shooter(fight.Transform, "Police1", CharacterKind.Police, RangeStreet.At(96f, -3f), 0f, 11);
-        Shooter(fight.Transform, "Police2", CharacterKind.Police, RangeStreet.At(96.5f, 2.2f), -8f, 12);
+        Shooter(fight.Transform, "Police1", CharacterKind.Police, NPCType.Civilian, RangeStreet.At(96f, -3f), 0f, 11);
+        Shooter(fight.Transform, "Police2", CharacterKind.Police, NPCType.Civilian, RangeStreet.At(96.5f, 2.2f), -8f, 12);
         Bus.Build("Bus", BusPaint, RangeStreet.At(138f, 0f, 0.02f), 95f, fight.Transform);
-        Shooter(fight.Transform, "Thug1", CharacterKind.Thug, RangeStreet.At(132f, -2.5f), 180f, 13);
-        Shooter(fight.Transform, "Thug2", CharacterKind.Thug, RangeStreet.At(132.5f, 2f), 172f, 14);
+        Shooter(fight.Transform, "Thug1", CharacterKind.Thug, NPCType.Enemy, RangeStreet.At(132f, -2.5f), 180f, 13);
+        Shooter(fight.Transform, "Thug2", CharacterKind.Thug, NPCType.Enemy, RangeStreet.At(132.5f, 2f), 172f, 14);
         return fight;
     }
 
-    private static void Shooter(Transform parent, string name, CharacterKind kind, Vector3 feet, float yaw, int seed) =>
-        CharacterFactory.Build(name, kind, feet + new Vector3(0f, 0.02f, 0f), yaw, parent, new CharacterOptions { seed = seed, shooter = true });
+    // no rule watches the officers here: an officer's death counts as a civilian's
+    private static void Shooter(Transform parent, string name, CharacterKind kind, NPCType npcType, Vector3 feet, float yaw, int seed) =>
+        CharacterFactory.Build(name, kind, npcType, feet + new Vector3(0f, 0.02f, 0f), yaw, parent, new CharacterOptions { seed = seed, shooter = true });
 
     // red and blue lamps on the roof, and the siren wailing from the car
     private static void LightBar(SceneObject car)

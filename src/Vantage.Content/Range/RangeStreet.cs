@@ -162,9 +162,9 @@ public static class RangeStreet
 
     private static void Walker(RangeWalkerPen pen, List<Collider> walls, string name, CharacterKind look, Vector3 feet, int seed, float pause)
     {
-        var options = new CharacterOptions { seed = seed, walker = true, npcType = NPCType.Enemy };
+        var options = new CharacterOptions { seed = seed, walker = true };
         // set down a little above the pavement; the walker settles onto it on its first frames
-        var walker = CharacterFactory.Build(name, look, feet + new Vector3(0f, KerbHeight + 0.1f, 0f), 90f, pen.Transform, options);
+        var walker = CharacterFactory.Build(name, look, NPCType.Enemy, feet + new Vector3(0f, KerbHeight + 0.1f, 0f), 90f, pen.Transform, options);
         var controller = walker.GetComponent<CharacterController>()!;
         foreach (var wall in walls)
         {

@@ -14,22 +14,26 @@ namespace Vantage.Game.Tests.Characters;
 
 public sealed class CharacterFactoryTests : CharacterTest
 {
+    // the look does not decide the record: a watched officer or hostage is an enemy, an unwatched one a civilian
     public static TheoryData<CharacterKind, NPCType> Kinds => new()
     {
         { CharacterKind.Target, NPCType.Enemy },
         { CharacterKind.Bodyguard, NPCType.Enemy },
         { CharacterKind.Thug, NPCType.Enemy },
+        { CharacterKind.Police, NPCType.Enemy },
         { CharacterKind.Police, NPCType.Civilian },
         { CharacterKind.Civilian, NPCType.Civilian },
+        { CharacterKind.Civilian, NPCType.Enemy },
+        { CharacterKind.Hostage, NPCType.Enemy },
         { CharacterKind.Hostage, NPCType.Civilian },
     };
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Each_kind_registers_in_the_list_of_its_record_kind(CharacterKind kind, NPCType expected)
+    public void Each_character_registers_in_the_list_of_the_record_kind_it_is_given(CharacterKind kind, NPCType expected)
     {
         var registry = StartMission();
-        var character = CharacterFactory.Build(kind.ToString(), kind, new Vector3(3f, 0f, -10f));
+        var character = CharacterFactory.Build(kind.ToString(), kind, expected, new Vector3(3f, 0f, -10f));
         Frames(1);
 
         Assert.Equal(expected, Record(character).npcType);
@@ -43,7 +47,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     public void A_target_hit_in_the_body_for_100_dies_at_the_next_update_and_is_counted(DeathType death)
     {
         var registry = StartMission();
-        var character = CharacterFactory.Build("Target", CharacterKind.Target, new Vector3(0f, 0f, -20f), 30f, options: new CharacterOptions { death = death });
+        var character = CharacterFactory.Build("Target", CharacterKind.Target, NPCType.Enemy, new Vector3(0f, 0f, -20f), 30f, options: new CharacterOptions { death = death });
         var target = Record(character);
         Frames(1);
 
@@ -80,7 +84,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     public void The_head_takes_triple_damage_only_with_a_head_relay(bool headRelay, int hpAfter, bool headShot)
     {
         StartMission();
-        var target = Record(CharacterFactory.Build("Target", CharacterKind.Target, new Vector3(0f, 0f, -20f), options: new CharacterOptions { headRelay = headRelay }));
+        var target = Record(CharacterFactory.Build("Target", CharacterKind.Target, NPCType.Enemy, new Vector3(0f, 0f, -20f), options: new CharacterOptions { headRelay = headRelay }));
         Frames(1);
 
         Hit(target, HumanoidBone.Head, 34f);
@@ -95,8 +99,8 @@ public sealed class CharacterFactoryTests : CharacterTest
     public void Every_bone_relays_to_the_characters_own_record_with_its_part_number()
     {
         StartMission();
-        var first = Record(CharacterFactory.Build("Bodyguard1", CharacterKind.Bodyguard, new Vector3(-1f, 0f, -8f)));
-        var second = Record(CharacterFactory.Build("Bodyguard2", CharacterKind.Bodyguard, new Vector3(1f, 0f, -8f)));
+        var first = Record(CharacterFactory.Build("Bodyguard1", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(-1f, 0f, -8f)));
+        var second = Record(CharacterFactory.Build("Bodyguard2", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(1f, 0f, -8f)));
         Frames(1);
 
         foreach (var record in new[] { first, second })
@@ -118,7 +122,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     [Fact]
     public void Each_bones_collider_and_its_mesh_hold_each_others_centres()
     {
-        var rig = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, new Vector3(2f, 0f, -5f), 30f).GetComponent<HumanoidRig>()!;
+        var rig = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, NPCType.Civilian, new Vector3(2f, 0f, -5f), 30f).GetComponent<HumanoidRig>()!;
         Frames(3);
 
         foreach (var bone in rig.Bones)
@@ -139,7 +143,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     [InlineData(-0.095f, 0.3f, HumanoidBone.LowerLegL)]
     public void A_shot_from_the_front_strikes_the_part_at_its_height(float x, float height, HumanoidBone expected)
     {
-        var walker = CharacterFactory.Build("Walker1", CharacterKind.Target, Vector3.Zero, options: new CharacterOptions { walker = true });
+        var walker = CharacterFactory.Build("Walker1", CharacterKind.Target, NPCType.Enemy, Vector3.Zero, options: new CharacterOptions { walker = true });
         walker.GetComponent<Enemy>()!.enabled = false;
         Frames(1);
 
@@ -152,7 +156,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     public void A_walker_walks_the_ground_clear_of_its_own_parts()
     {
         new SceneObject("Ground").AddComponent<BoxCollider>().size = new Vector3(100f, 0.2f, 100f);
-        var walker = CharacterFactory.Build("Walker1", CharacterKind.Civilian, new Vector3(0f, 0.3f, 0f), options: new CharacterOptions { walker = true });
+        var walker = CharacterFactory.Build("Walker1", CharacterKind.Civilian, NPCType.Civilian, new Vector3(0f, 0.3f, 0f), options: new CharacterOptions { walker = true });
         var roam = walker.GetComponent<Enemy>()!;
         roam.timethink = 100f;
         roam.targetPosition = new Vector3(0f, 0f, -60f);
@@ -167,7 +171,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     [Fact]
     public void An_armed_officer_fires_from_the_pistols_muzzle_and_drains_the_bar_drawn_over_the_head()
     {
-        var officer = CharacterFactory.Build("Police1", CharacterKind.Police, new Vector3(0f, 0f, -30f), options: new CharacterOptions { shooter = true });
+        var officer = CharacterFactory.Build("Police1", CharacterKind.Police, NPCType.Enemy, new Vector3(0f, 0f, -30f), options: new CharacterOptions { shooter = true });
         var gun = officer.GetComponent<EnemyShoot>()!;
         Frames(1);
 
@@ -185,7 +189,7 @@ public sealed class CharacterFactoryTests : CharacterTest
     {
         var route = new SceneObject("Route").AddComponent<Kits.PathMover.WaypointPath>();
         route.SetPoints(new Vector3(5f, 0f, -10f), new Vector3(5f, 0f, -40f));
-        var bystander = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, new Vector3(5f, 0f, -10f),
+        var bystander = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, NPCType.Civilian, new Vector3(5f, 0f, -10f),
             options: new CharacterOptions { path = route, runWhenBulletFire = true });
         var rifle = BuildShooter();
         Frames60(30);
