@@ -5,8 +5,8 @@ using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
 using Vantage.Game.Tests.Characters;
-using Mover = Vantage.Kits.PathMover.PathMover;
 using Xunit;
+using Mover = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Mission.Rules;
 
