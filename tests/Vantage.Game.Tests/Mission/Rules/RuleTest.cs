@@ -1,10 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using System.Reflection;
+using Vantage.Content.Characters;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
 using Vantage.Game.Tests.Characters;
+using Vantage.Kits.WeaponKit;
 using Xunit;
 using Mover = Vantage.Kits.PathMover.PathMover;
 
@@ -31,6 +34,8 @@ public abstract class RuleTest : CharacterTest
 
     protected SceneObject Level { get; private set; } = null!;
 
+    protected MissionRule Current { get; private set; } = null!;
+
     /// <summary>The mission, with the rule's cast under a fresh level object, and the rule on it; no frame run yet.</summary>
     protected MissionRule Rule(Type type)
     {
@@ -50,13 +55,31 @@ public abstract class RuleTest : CharacterTest
         {
             field.SetValue(rule, value);
         }
+        Current = rule;
         return rule;
     }
 
     protected T Rule<T>() where T : MissionRule => (T)Rule(typeof(T));
 
+    /// <summary>Puts a character of the cast under the level in place of the stand-in that the field watches.</summary>
+    protected DamageManager Recast(string field, SceneObject character)
+    {
+        SceneObject.DestroyImmediate(Watched(field).SceneObject);
+        character.Transform.SetParent(Level.Transform);
+        var record = character.GetComponent<DamageManager>()!;
+        Current.GetType().GetField(field)!.SetValue(Current, record);
+        return record;
+    }
+
+    /// <summary>A bullet's hit on a bone of a character of the cast, as the kit's bullet delivers it.</summary>
+    protected static void ShootBone(DamageManager character, HumanoidBone bone)
+    {
+        var relay = character.GetComponent<HumanoidRig>()!.Bone(bone).SceneObject.GetComponent<HitRelay>()!;
+        relay.ApplyHit(100f, Vector3.Zero, 50f, relay.Transform.Position, Vector3.UnitZ);
+    }
+
     /// <summary>The character the rule watches through the field of that name.</summary>
-    protected DamageManager Watched(string field) => Level.Transform.Find(field)!.SceneObject.GetComponent<DamageManager>()!;
+    protected DamageManager Watched(string field) => (DamageManager)Current.GetType().GetField(field)!.GetValue(Current)!;
 
     /// <summary>
     /// Plays the steps, one frame after the other ("enemy head" and "police body" shoot that character there,
