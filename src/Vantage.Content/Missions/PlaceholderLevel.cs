@@ -3,14 +3,13 @@ using Vantage.Engine;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
-using Vantage.Game.Mission.Rules;
 using Vantage.Kits.Cameras;
 
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// A mission's level object until the mission is authored: its own street with a target and civilians in it, the
-/// one-target rule (<see cref="LevelTwo"/>), an opening sweep over it, and a player rig on a rooftop edge. The rig stays off until the player confirms the objective.
+/// A mission's level object until the mission is authored: its own street with a target and civilians in it, an
+/// opening sweep over it, and a player rig on a rooftop edge. The rig stays off until the player confirms the objective.
 /// </summary>
 public static class PlaceholderLevel
 {
@@ -23,7 +22,7 @@ public static class PlaceholderLevel
         var level = new SceneObject("Level" + (index + 1), parent);
         var seed = 7919 * (index + 1);
         var layout = StreetBuilder.Build(level.Transform, seed);
-        level.AddComponent<LevelTwo>().enemy = LevelCast.Build(level.Transform, seed);
+        LevelCast.Build(level.Transform, seed);
 
         var cutScene = new SceneObject("CutSceneCamera", level.Transform);
         var cutSceneView = cutScene.AddComponent<Camera>();
