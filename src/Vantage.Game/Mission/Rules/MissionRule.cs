@@ -10,7 +10,7 @@ namespace Vantage.Game.Mission.Rules;
 /// What every mission's rule script shares: the outcome requests to the mission controller, the player's trigger
 /// as the input layer reads it, the hostage release, and the path movers whose fail waypoints fail the mission.
 /// A rule sits on its level object; every mover under that object is heard, and <see cref="escapes"/> adds movers
-/// that live elsewhere in the scene.
+/// that live elsewhere in the scene. Both are gathered each time the rule is enabled.
 /// </summary>
 public abstract class MissionRule : Component
 {
@@ -21,6 +21,9 @@ public abstract class MissionRule : Component
     public List<PathMover> escapes = [];
 
     private readonly List<PathMover> heard = [];
+
+    /// <summary>The player's trigger is down this frame; true on every frame it is held.</summary>
+    protected static bool FireHeld => InputLayer.GetButton(InputLayer.Fire1);
 
     protected override void OnEnable()
     {
@@ -76,9 +79,6 @@ public abstract class MissionRule : Component
             Fail(2f);
         }
     }
-
-    /// <summary>The player's trigger is down this frame; true on every frame it is held.</summary>
-    protected static bool FireHeld => InputLayer.GetButton(InputLayer.Fire1);
 
     protected static void Complete(float delay) => GameStateManager.instance?.LevelCompleted(delay);
 
