@@ -79,12 +79,6 @@ public static class CharacterFactory
         {
             AddGun(root, rig, kind == CharacterKind.Police);
         }
-        if (options.kinematicBody)
-        {
-            var body = root.AddComponent<Rigidbody>();
-            body.isKinematic = true;
-            body.useGravity = false;
-        }
         return root;
     }
 

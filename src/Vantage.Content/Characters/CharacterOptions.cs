@@ -30,12 +30,6 @@ public sealed record CharacterOptions
     /// <summary>A path to walk with a <see cref="PathMover"/>; none when null.</summary>
     public WaypointPath? path { get; init; }
 
-    /// <summary>
-    /// Carries a kinematic body that its parts move with, so a trigger volume notices the character walking in (a
-    /// mission's escape); the parts alone are static colliders, which a static volume never meets.
-    /// </summary>
-    public bool kinematicBody { get; init; }
-
     /// <summary>Metres per second along <see cref="path"/>.</summary>
     public float pathSpeed { get; init; } = HumanoidClips.WalkSpeed;
 

@@ -106,7 +106,7 @@ public sealed class EscapeTests : RuleTest
         var entries = Level.AddComponent<EntryClock>();
         var path = new SceneObject("Way").AddComponent<WaypointPath>();
         path.SetPoints(new Vector3(0f, 0f, -20f), new Vector3(30f, 0f, -20f));
-        var options = new CharacterOptions { path = path, pathSpeed = 4f, pathLoop = PathLoopType.Once, kinematicBody = true, death = DeathType.Animation };
+        var options = new CharacterOptions { path = path, pathSpeed = 4f, pathLoop = PathLoopType.Once, death = DeathType.Animation };
         var target = Recast("enemy", CharacterFactory.Build(CastNames.Target, CharacterKind.Target, NPCType.Enemy, Vector3.Zero, options: options));
 
         Assert.True(RunUntil(() => entries.first is not null, 600), "the target never entered the volume");
