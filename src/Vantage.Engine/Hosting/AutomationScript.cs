@@ -1,8 +1,14 @@
+using System.Text;
+using Vantage.Engine.Services;
+
 namespace Vantage.Engine.Hosting;
 
 /// <summary>A whole automation script, parsed up front so that a bad line fails before anything runs.</summary>
 public sealed class AutomationScript
 {
+    /// <summary>The largest script file read: a script is a page of steps, not a data file.</summary>
+    public const int MaxFileBytes = 1 << 20;
+
     public AutomationScript(string source, IReadOnlyList<ScriptLine> lines)
     {
         Source = source;
@@ -16,7 +22,16 @@ public sealed class AutomationScript
     public IReadOnlyList<ScriptLine> Lines { get; }
 
     /// <exception cref="ScriptParseException">A line does not parse.</exception>
-    public static AutomationScript Load(string path) => Parse(File.ReadAllText(path), path);
+    /// <exception cref="IOException">The file cannot be read, is not a regular file, or is larger than <see cref="MaxFileBytes"/>.</exception>
+    public static AutomationScript Load(string path)
+    {
+        // a FIFO would wait for a writer and a device would be read for ever
+        if (SpecialFile.Describe(path) is { } kind)
+        {
+            throw new IOException($"it is {kind}, not a regular file");
+        }
+        return Parse(ReadAtMost(path, MaxFileBytes), path);
+    }
 
     /// <exception cref="ScriptParseException">A line does not parse.</exception>
     public static AutomationScript Parse(string text, string source = "script")
@@ -38,5 +53,18 @@ public sealed class AutomationScript
             lines.Add(new ScriptLine(number, content, step));
         }
         return new AutomationScript(source, lines);
+    }
+
+    private static string ReadAtMost(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var bytes = new byte[limit + 1];
+        var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > limit)
+        {
+            throw new IOException("it is larger than 1 MiB");
+        }
+        using var reader = new StreamReader(new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 }
