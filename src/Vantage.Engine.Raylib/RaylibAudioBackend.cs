@@ -2,6 +2,7 @@ using Vantage.Engine.Audio;
 using Vantage.Engine.Services;
 using Rl = Raylib_cs.Raylib;
 using Sound = Raylib_cs.Sound;
+using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Vantage.Engine.Raylib;
 
@@ -27,7 +28,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// <summary>Opens the audio device; without one, a silent backend that keeps time instead.</summary>
     public static IAudioBackend Open()
     {
-        Rl.InitAudioDevice();
+        // raylib's own warning about it goes too: the line below says it
+        Rl.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeStandardError.Muted(Rl.InitAudioDevice);
+        Rl.SetTraceLogLevel(RaylibHost.TraceLevel);
         if (Rl.IsAudioDeviceReady())
         {
             return new RaylibAudioBackend();

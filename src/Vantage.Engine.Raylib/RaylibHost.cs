@@ -15,6 +15,9 @@ namespace Vantage.Engine.Raylib;
 /// </summary>
 public sealed class RaylibHost : IHost
 {
+    /// <summary>raylib's log keeps its warnings and errors.</summary>
+    internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
+
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
 
@@ -88,7 +91,7 @@ public sealed class RaylibHost : IHost
 
     private void OpenWindow()
     {
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (Application.targetFrameRate <= 0)
         {
