@@ -10,7 +10,11 @@ namespace Vantage;
 /// <summary>Reads the options, opens the log and the store, registers the scenes, then runs the chosen host.</summary>
 public static class Program
 {
-    public const int BadOptionsExitCode = 2;
+    /// <summary>Bad options, a script file that cannot be read, or no display for the window.</summary>
+    public const int CannotStartExitCode = 2;
+
+    /// <summary>Another running copy holds the data folder.</summary>
+    public const int FolderInUseExitCode = 4;
 
     public static int Main(string[] args)
     {
@@ -18,47 +22,88 @@ public static class Program
         {
             Console.Error.WriteLine($"vantage: {error}");
             Console.Error.WriteLine(CommandLine.Usage);
-            return BadOptionsExitCode;
+            return CannotStartExitCode;
         }
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
         Application.dataPath = dataDirectory;
         DebugLog.OpenFile(dataDirectory);
+        DataFolderLock? folderLock = null;
         try
         {
+            // what stops a start is found before the store is touched or a window opens, and said in one line
+            if (!TryLoadScript(options.ScriptPath, out var script, out var refusal) ||
+                !TryFindDisplay(options, out refusal) ||
+                !TryLockFolder(dataDirectory, out folderLock, out refusal))
+            {
+                return refusal;
+            }
             DebugLog.Log($"vantage: starting the {(options.Headless ? "headless" : "window")} host, data folder {dataDirectory}");
-            var exitCode = Run(options, dataDirectory);
+            var exitCode = Run(options, dataDirectory, script);
             DebugLog.Log($"vantage: exit code {exitCode}");
             return exitCode;
         }
         finally
         {
+            // the store is closed before the folder is let go, so the next copy finds it whole
             PlayerPrefs.Close();
+            folderLock?.Dispose();
             DebugLog.CloseFile();
         }
     }
 
-    private static int Run(CommandLine options, string dataDirectory)
+    private static bool TryLoadScript(string? path, out AutomationScript? script, out int exitCode)
     {
-        // a bad script fails before the store is touched or a window opens
-        AutomationScript? script = null;
-        if (options.ScriptPath is { } scriptPath)
+        script = null;
+        exitCode = 0;
+        if (path is null)
         {
-            try
-            {
-                script = AutomationScript.Load(scriptPath);
-            }
-            catch (ScriptParseException e)
-            {
-                DebugLog.Log($"script: {e.Message}");
-                return AutomationRunner.FailureExitCode;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                DebugLog.Log($"vantage: cannot read the script {scriptPath}: {e.Message}");
-                return BadOptionsExitCode;
-            }
+            return true;
         }
+        try
+        {
+            script = AutomationScript.Load(path);
+            return true;
+        }
+        catch (ScriptParseException e)
+        {
+            DebugLog.Log($"script: {e.Message}");
+            exitCode = AutomationRunner.FailureExitCode;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log($"vantage: cannot read the script {path}: {e.Message}");
+            exitCode = CannotStartExitCode;
+        }
+        return false;
+    }
 
+    private static bool TryFindDisplay(CommandLine options, out int exitCode)
+    {
+        exitCode = 0;
+        if (options.Headless || WindowDisplay.WhyNot() is not { } reason)
+        {
+            return true;
+        }
+        DebugLog.Log($"vantage: {reason}");
+        exitCode = CannotStartExitCode;
+        return false;
+    }
+
+    private static bool TryLockFolder(string dataDirectory, out DataFolderLock folderLock, out int exitCode)
+    {
+        exitCode = 0;
+        folderLock = DataFolderLock.Take(dataDirectory);
+        if (!folderLock.InUse)
+        {
+            return true;
+        }
+        DebugLog.Log($"vantage: the data folder {dataDirectory} is in use by another running copy of the game; close that one first, or give this one another folder with --data-dir");
+        exitCode = FolderInUseExitCode;
+        return false;
+    }
+
+    private static int Run(CommandLine options, string dataDirectory, AutomationScript? script)
+    {
         PlayerPrefs.Open(dataDirectory);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         var hostOptions = new HostOptions(options.ScriptPath, dataDirectory, options.Headless);
