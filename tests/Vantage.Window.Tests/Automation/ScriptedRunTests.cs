@@ -1,8 +1,10 @@
 using Raylib_cs;
+using Vantage.Window.Tests.Display;
 using Xunit;
 
 namespace Vantage.Window.Tests.Automation;
 
+[Collection(WindowCollection.Name)]
 public sealed class ScriptedRunTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vantage-run-").FullName;
@@ -47,7 +49,7 @@ public sealed class ScriptedRunTests : IDisposable
         Assert.Equal(["log.txt"], Directory.GetFiles(Data).Select(Path.GetFileName));
     }
 
-    [Fact]
+    [WindowFact]
     public void AWindowRun_TakesAScreenshotOfTheMenusThatIsNotBlank()
     {
         var (code, output) = RunScript("wait scene Menus\nwait frames 10\nscreenshot shots/menus.png\nquit");

@@ -9,6 +9,7 @@ using Vantage.Game.Progress;
 using Vantage.Kits.PathMover;
 using Vantage.Kits.WeaponKit;
 using Vantage.Window.Tests.Automation;
+using Vantage.Window.Tests.Display;
 using Xunit;
 
 namespace Vantage.Window.Tests.Mission;
@@ -21,6 +22,7 @@ namespace Vantage.Window.Tests.Mission;
 /// the third is watched through: the bullet's flight, the impact, the return to the player; then the mission
 /// completes.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class KillCameraWindowRunTests : IDisposable
 {
     // a fresh store: sensitivity 2; at the hip one pixel of mouse motion turns the view 0.08 degrees across and
@@ -97,7 +99,7 @@ public sealed class KillCameraWindowRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [DisplayFact]
+    [WindowFact]
     public void The_last_kill_plays_the_kill_camera_then_gives_the_interface_back_and_the_mission_completes()
     {
         var (across, down) = AimAtTarget();

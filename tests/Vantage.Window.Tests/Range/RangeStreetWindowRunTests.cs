@@ -1,5 +1,6 @@
 using System.Text;
 using Vantage.Window.Tests.Automation;
+using Vantage.Window.Tests.Display;
 using Vantage.Window.Tests.Mission;
 using Xunit;
 
@@ -10,6 +11,7 @@ namespace Vantage.Window.Tests.Range;
 /// gunmen, then two held-breath shots at the chest of the walker standing at the top of the street, which drop him
 /// as a corpse that stays on the pavement.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RangeStreetWindowRunTests : IDisposable
 {
     // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 x 0.016 degrees per degree of field
@@ -38,7 +40,7 @@ public sealed class RangeStreetWindowRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [DisplayFact]
+    [WindowFact]
     public void The_street_shows_its_people_and_a_walker_shot_twice_drops_as_a_corpse()
     {
         var script = Path.Combine(folder, "street.script");

@@ -1,4 +1,5 @@
 using Vantage.Window.Tests.Automation;
+using Vantage.Window.Tests.Display;
 using Vantage.Window.Tests.Mission;
 using Xunit;
 
@@ -8,6 +9,7 @@ namespace Vantage.Window.Tests.Range;
 /// The range in a real window: from the tower, the scope raised with the wheel, the breath held and a shot at the
 /// 100 m dummy's head, held off for the crosswind and the drop; the kill shows as a red hit mark.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class RangeWindowRunTests : IDisposable
 {
     // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 x 0.016 x 6 degrees across and
@@ -41,7 +43,7 @@ public sealed class RangeWindowRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, true);
 
-    [DisplayFact]
+    [WindowFact]
     public void A_held_breath_head_shot_at_100_m_through_the_scope_kills_and_shows_the_hit_mark()
     {
         var script = Path.Combine(folder, "range.script");

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Hosting;
@@ -6,16 +5,15 @@ using Vantage.Engine.Raylib;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Window.Tests.Display;
 using Xunit;
 using Xunit.Abstractions;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantage.Window.Tests.Rendering;
 
-/// <summary>
-/// A small lit, fogged scene drawn by the window host, judged by its screenshots. Runs in this process when a
-/// display is there, else once more under xvfb-run; with neither it says so and passes.
-/// </summary>
+/// <summary>A small lit, fogged scene drawn by the window host in this process, judged by its screenshots.</summary>
+[Collection(WindowCollection.Name)]
 public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 {
     private const int ShotFrame = 10;
@@ -37,14 +35,9 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         }
     }
 
-    [Fact]
+    [WindowFact]
     public void The_host_draws_lit_fogged_meshes_under_a_sky_with_an_overlay_camera()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            RunUnderXvfb();
-            return;
-        }
         var between = Path.Combine(folder, "between.png");
         var during = Path.Combine(folder, "shots", "during.png");
 
@@ -182,34 +175,4 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 
     private static bool Near(Color a, Color b) =>
         MathF.Abs(a.r - b.r) < 0.05f && MathF.Abs(a.g - b.g) < 0.05f && MathF.Abs(a.b - b.b) < 0.05f;
-
-    private void RunUnderXvfb()
-    {
-        var xvfb = FindOnPath("xvfb-run");
-        if (xvfb is null)
-        {
-            output.WriteLine("no display and no xvfb-run: the window host was not run");
-            return;
-        }
-        var start = new ProcessStartInfo(xvfb) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", "test", typeof(WindowHostTests).Assembly.Location, "--filter", $"FullyQualifiedName~{nameof(WindowHostTests)}" })
-        {
-            start.ArgumentList.Add(arg);
-        }
-        using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        var text = process.StandardOutput.ReadToEnd();
-        // a guard against a hung run, not a measure of speed
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-        }
-        output.WriteLine(text + errors.Result);
-        Assert.Equal(0, process.ExitCode);
-    }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }
