@@ -14,8 +14,8 @@ internal sealed class RaylibInput
     private Vector2 lastRealPointer = new(float.NaN);
     private bool focused;
     private bool everFocused;
+    private readonly PointerLookGuard lookGuard = new();
     private bool cursorLocked;
-    private bool dropNextDelta = true;
 
     public void Poll()
     {
@@ -76,7 +76,7 @@ internal sealed class RaylibInput
         {
             InputDevice.ReleaseAll();
         }
-        dropNextDelta = true;
+        lookGuard.Jumped();
     }
 
     private void FeedPointer()
@@ -88,11 +88,7 @@ internal sealed class RaylibInput
             InputDevice.SetMousePosition(pointer);
         }
         var delta = Rl.GetMouseDelta();
-        if (dropNextDelta)
-        {
-            dropNextDelta = false;
-        }
-        else if (delta != Vector2.Zero)
+        if (lookGuard.Feeds(InputDevice.CursorLocked, cursorLocked) && delta != Vector2.Zero)
         {
             InputDevice.AddMouseDelta(delta);
         }
@@ -120,6 +116,6 @@ internal sealed class RaylibInput
             Rl.EnableCursor();
         }
         // capturing or freeing the pointer moves it to the centre; that jump is not a look
-        dropNextDelta = true;
+        lookGuard.Jumped();
     }
 }

@@ -33,7 +33,6 @@ public static class InputLayer
     private static bool freed;
     private static bool mouseFiring;
     private static bool mouseFirePressed;
-    private static int capturedOnFrame;
     private static Vector2 padLook;
 
     public const float DefaultMouseScale = 0.5f;
@@ -94,9 +93,9 @@ public static class InputLayer
         Refresh();
         return axisName switch
         {
-            MouseX => (MouseLooks() ? InputDevice.MouseDelta.X * mouseScale : 0f) + padLook.X,
+            MouseX => (IsCaptured ? InputDevice.MouseDelta.X * mouseScale : 0f) + padLook.X,
             // the pointer's y grows downwards; looking up is positive
-            MouseY => (MouseLooks() ? -InputDevice.MouseDelta.Y * mouseScale : 0f) + padLook.Y,
+            MouseY => (IsCaptured ? -InputDevice.MouseDelta.Y * mouseScale : 0f) + padLook.Y,
             Horizontal => KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow),
             Vertical => KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow),
             MouseScrollWheel => InputDevice.WheelDelta * wheelScale,
@@ -163,7 +162,6 @@ public static class InputLayer
         freed = false;
         mouseFiring = false;
         mouseFirePressed = false;
-        capturedOnFrame = 0;
         padLook = Vector2.Zero;
         ScriptedAxes.Clear();
         ScriptedButtons.Clear();
@@ -232,17 +230,9 @@ public static class InputLayer
 
     private static void ApplyCursor()
     {
-        var locked = capture && !freed;
-        if (locked && !InputDevice.CursorLocked)
-        {
-            capturedOnFrame = Time.frameCount;
-        }
-        InputDevice.CursorLocked = locked;
+        // the window host keeps the pointer's travel before a new capture, and its jump to the centre, out of the look
+        InputDevice.CursorLocked = capture && !freed;
     }
-
-    // a host takes a new capture at its next poll, so motion made under it arrives a frame after that; until then
-    // the pointer's travel over the screen (or its first report, from the window's corner) is not a look
-    private static bool MouseLooks() => IsCaptured && Time.frameCount >= capturedOnFrame + 2;
 
     // a press that began on an interface control belongs to the interface for as long as it is held
     private static void TrackMouseFire()

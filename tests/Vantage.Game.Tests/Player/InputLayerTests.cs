@@ -28,31 +28,6 @@ public sealed class InputLayerTests : PlayerTest
         Assert.Equal(new Vector2(x, y), Look());
     }
 
-    // the host takes a capture at its next poll: the motion it feeds on that poll was made with a free pointer
-    [Fact]
-    public void A_new_capture_turns_nothing_on_the_next_frame_so_the_pointers_first_report_is_no_look()
-    {
-        var probe = InputProbe.Create();
-        var firstReport = new Vector2(640f, 512f);
-        Frames(1);
-        probe.playing = true;
-        Frames(1);
-
-        FrameWith(() => InputDevice.AddMouseDelta(firstReport));
-        Assert.Equal(Vector2.Zero, probe.Look);
-        FrameWith(static () => InputDevice.AddMouseDelta(new Vector2(4f, 0f)));
-        Assert.Equal(4f * InputLayer.mouseScale, probe.Look.X);
-
-        // freed with Tab and captured again: the pointer travelled freely meanwhile
-        FrameHolding(Key.Tab);
-        FrameReleasing(Key.Tab);
-        Assert.False(InputDevice.CursorLocked);
-        FrameHolding(Key.Tab);
-        FrameWith(() => InputDevice.AddMouseDelta(firstReport));
-        Assert.True(InputDevice.CursorLocked);
-        Assert.Equal(Vector2.Zero, probe.Look);
-    }
-
     [Theory]
     [InlineData(new[] { Key.D }, 1f, 0f)]
     [InlineData(new[] { Key.LeftArrow }, -1f, 0f)]
