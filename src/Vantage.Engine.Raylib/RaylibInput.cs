@@ -7,7 +7,8 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// Copies what the real devices did since the last frame into <see cref="InputDevice"/>. Only changes are fed, so
-/// keys and pointer moves that automation writes into the same state between frames are not overwritten.
+/// keys and pointer moves that automation writes into the same state between frames are not overwritten. The
+/// pointer's motion is fed only as a look, under a capture (see <see cref="PointerLookGuard"/>).
 /// </summary>
 internal sealed class RaylibInput
 {

@@ -16,7 +16,7 @@ public sealed class PointerLookGuardTests
         Assert.False(guard.Feeds(asked: false, held: false), "the first report comes from the window's corner");
         Assert.False(guard.Feeds(asked: false, held: false), "a free pointer does not look");
 
-        // play starts: the game asks, and the host takes the capture after this poll
+        // play starts: the game asks during a frame; at the next poll the host holds none yet, and takes it after
         Assert.False(guard.Feeds(asked: true, held: false), "the travel of the free pointer before the capture");
         guard.Jumped();
         Assert.False(guard.Feeds(asked: true, held: true), "the jump to the centre as the capture was taken");
