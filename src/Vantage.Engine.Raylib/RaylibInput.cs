@@ -12,10 +12,10 @@ namespace Vantage.Engine.Raylib;
 /// </summary>
 internal sealed class RaylibInput
 {
+    private readonly PointerLookGuard lookGuard = new();
     private Vector2 lastRealPointer = new(float.NaN);
     private bool focused;
     private bool everFocused;
-    private readonly PointerLookGuard lookGuard = new();
     private bool cursorLocked;
 
     public void Poll()
