@@ -50,11 +50,14 @@ public sealed class ScriptedRunTests : IDisposable
     }
 
     [WindowFact]
-    public void AWindowRun_TakesAScreenshotOfTheMenusThatIsNotBlank()
+    public void AWindowRun_TakesAScreenshotOfTheMenusThatIsNotBlank_AndSaysNoMoreOfTheAudioThanOneLine()
     {
         var (code, output) = RunScript("wait scene Menus\nwait frames 10\nscreenshot shots/menus.png\nquit");
 
         Assert.True(code == 0, output);
+        // without a sound card the audio library and raylib report each device they tried
+        Assert.DoesNotContain(output.Split('\n'), line => line.StartsWith("ALSA lib", StringComparison.Ordinal) || line.Contains("AUDIO:", StringComparison.Ordinal));
+        Assert.True(output.Split('\n').Count(line => line.StartsWith("audio:", StringComparison.Ordinal)) <= 1, output);
         var image = Raylib.LoadImage(Path.Combine(Data, "shots", "menus.png"));
         try
         {
