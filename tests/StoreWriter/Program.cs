@@ -1,33 +1,74 @@
 using System.Globalization;
 using System.Text;
+using Vantage.Content;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Scenes;
 using Vantage.Engine.Storage;
 
 namespace StoreWriter;
 
-// Writes "k<i>" = i into the store of a folder, for i = start, start + 1, ..., and prints each i once its write
-// has returned, until killed. It waits for a line on standard input first, so a test can start it ahead of time
-// and have the kill land among the writes rather than during start-up.
+// A child process for the store's kill tests. It waits for a line on standard input first, so a test can start it
+// ahead of time and have the kill land among the writes rather than during the start of the runtime.
+//   StoreWriter FOLDER START [BATCH]: writes "k<i>" = i for i = START, START + 1, ..., BATCH keys to a batch
+//     (one by default), and prints the first i of each batch once the batch has returned, until killed.
+//   StoreWriter startup FOLDER: runs the game's start-up scene on a fresh store in FOLDER/0, FOLDER/1, ...,
+//     and prints the number of each folder once its start-up has finished, until killed.
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var start))
+        if (args is ["startup", var root])
         {
-            Console.Error.WriteLine("usage: StoreWriter FOLDER START");
+            return WaitForGo() ? StartUps(root) : 0;
+        }
+        if (args.Length is < 2 or > 3 || !TryNumber(args[1], out var start) || !TryNumber(args.ElementAtOrDefault(2) ?? "1", out var batch) || batch < 1)
+        {
+            Console.Error.WriteLine("usage: StoreWriter FOLDER START [BATCH] | StoreWriter startup FOLDER");
             return 2;
         }
-        if (Console.In.ReadLine() is null)
+        return WaitForGo() ? Writes(args[0], start, batch) : 0;
+    }
+
+    private static int Writes(string folder, int start, int batch)
+    {
+        using var store = new PreferenceStore(folder);
+        for (var i = start; ; i += batch)
         {
-            return 0;
-        }
-        using var store = new PreferenceStore(args[0]);
-        using var output = Console.OpenStandardOutput();
-        for (var i = start; ; i++)
-        {
-            store.SetInt("k" + i.ToString(CultureInfo.InvariantCulture), i);
-            // one write call a line, so the reader never sees half of a number
-            output.Write(Encoding.ASCII.GetBytes(i.ToString(CultureInfo.InvariantCulture) + "\n"));
-            output.Flush();
+            var first = i;
+            store.Batch(() =>
+            {
+                for (var n = first; n < first + batch; n++)
+                {
+                    store.SetInt("k" + n.ToString(CultureInfo.InvariantCulture), n);
+                }
+            });
+            Print(first);
         }
     }
+
+    private static int StartUps(string root)
+    {
+        for (var i = 0; ; i++)
+        {
+            PlayerPrefs.Open(Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
+            GameLoop.Reset();
+            SceneManager.SetBuildOrder(GameScenes.BuildOrder());
+            SceneManager.LoadSceneNow(0);
+            PlayerPrefs.Close();
+            Print(i);
+        }
+    }
+
+    private static bool WaitForGo() => Console.In.ReadLine() is not null;
+
+    // one write call a line, so the reader never sees half of a number
+    private static void Print(int number)
+    {
+        var output = Console.OpenStandardOutput();
+        output.Write(Encoding.ASCII.GetBytes(number.ToString(CultureInfo.InvariantCulture) + "\n"));
+        output.Flush();
+    }
+
+    private static bool TryNumber(string text, out int number) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out number);
 }

@@ -30,6 +30,9 @@ public static class PlayerPrefs
 
     public static void DeleteAll() => current.DeleteAll();
 
+    /// <summary>The writes made inside reach the file together or not at all.</summary>
+    public static void Batch(Action writes) => current.Batch(writes);
+
     public static IReadOnlyList<KeyValuePair<string, string>> Snapshot() => current.Snapshot();
 
     private static void Replace(Func<PreferenceStore> open)

@@ -21,6 +21,8 @@ public sealed class PreferenceStore : IDisposable
     private readonly Lock gate = new();
     private PreferenceDatabase? database;
     private bool deleteAllUnsaved;
+    private bool writeFailed;
+    private int batchDepth;
     private bool disposed;
 
     private PreferenceStore()
@@ -48,10 +50,12 @@ public sealed class PreferenceStore : IDisposable
         {
             lock (gate)
             {
-                return database is not null && unsaved.Count == 0 && !deleteAllUnsaved;
+                return database is not null && !HasUnsaved;
             }
         }
     }
+
+    private bool HasUnsaved => unsaved.Count > 0 || deleteAllUnsaved;
 
     public int GetInt(string key) => Find(key, PrefKind.Int)?.Int ?? 0;
 
@@ -83,6 +87,11 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             values.Clear();
             unsaved.Clear();
+            if (batchDepth > 0)
+            {
+                deleteAllUnsaved = true;
+                return;
+            }
             if (database is null)
             {
                 NoteNotSaved();
@@ -97,6 +106,32 @@ public sealed class PreferenceStore : IDisposable
             {
                 deleteAllUnsaved = true;
                 NoteWriteFailed(e);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Runs the writes and commits them together when it returns, so a kill or a full disk leaves all of them in
+    /// the file or none. Batches nest; the outermost one commits.
+    /// </summary>
+    public void Batch(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            batchDepth++;
+            try
+            {
+                writes();
+            }
+            finally
+            {
+                batchDepth--;
+                if (batchDepth == 0 && database is not null && HasUnsaved)
+                {
+                    TrySaveUnsaved();
+                }
             }
         }
     }
@@ -124,7 +159,7 @@ public sealed class PreferenceStore : IDisposable
             {
                 return;
             }
-            if (unsaved.Count > 0 || deleteAllUnsaved)
+            if (HasUnsaved)
             {
                 TrySaveUnsaved();
             }
@@ -154,12 +189,17 @@ public sealed class PreferenceStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             values[key] = value;
+            if (batchDepth > 0)
+            {
+                unsaved.Add(key);
+                return;
+            }
             if (database is null)
             {
                 NoteNotSaved();
                 return;
             }
-            if (unsaved.Count == 0 && !deleteAllUnsaved)
+            if (!HasUnsaved)
             {
                 try
                 {
@@ -190,7 +230,11 @@ public sealed class PreferenceStore : IDisposable
         }
         unsaved.Clear();
         deleteAllUnsaved = false;
-        DebugLog.Log($"prefs: {FilePath} can be written again; the preferences kept in memory are saved");
+        if (writeFailed)
+        {
+            writeFailed = false;
+            DebugLog.Log($"prefs: {FilePath} can be written again; the preferences kept in memory are saved");
+        }
     }
 
     private void NoteNotSaved()
@@ -201,9 +245,12 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void NoteWriteFailed(SqliteException e) =>
+    private void NoteWriteFailed(SqliteException e)
+    {
+        writeFailed = true;
         DebugLog.LogOnce("prefs-write-failed:" + FilePath,
             $"prefs: cannot write {FilePath} ({e.Message}); changes are kept in memory and saved if writing works again");
+    }
 
     private PreferenceDatabase? OpenFile(string folder, string path)
     {

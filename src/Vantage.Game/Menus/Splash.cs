@@ -23,6 +23,26 @@ public sealed class Splash : Component
 
     private bool continued;
 
+    // the first-run values in the order they are written, each under the key it writes
+    private static readonly (string Key, Action<Splash> Write)[] FirstRunSeed =
+    [
+        (PrefsManager.FirstRunPref, static _ => PrefsManager.SetFirstRun(3)),
+        (PrefsManager.IsGDPRSetPref, static _ => PrefsManager.SetIsGDPRSet(3)),
+        (PrefsManager.AmbientSoundPref, static _ => PrefsManager.SetAmbientSound(3)),
+        (PrefsManager.AmbientMusicPref, static _ => PrefsManager.SetAmbientMusic(3)),
+        (PrefsManager.QualityPref, static _ => PrefsManager.SetQuality(0)),
+        (PrefsManager.PlayerNamePref, static _ => PrefsManager.SetPlayerName("HUNTER")),
+        (PrefsManager.IsPlayerNameSetPref, static _ => PrefsManager.SetIsPlayerNameSet(1)),
+        (PrefsManager.LevelsOfStory_OnePref, static _ => PrefsManager.SetLevelsOfStory_One(1)),
+        (PrefsManager.LevelsOfStory_TwoPref, static _ => PrefsManager.SetLevelsOfStory_Two(1)),
+        (PrefsManager.MapPref, static _ => PrefsManager.SetSMap(1)),
+        (PrefsManager.UnlockPlayerKey(0), static _ => PrefsManager.SetUnlockPlayer(0, 3)),
+        (PrefsManager.CurrentlySelectedPlayerPref, static _ => PrefsManager.SetCurrentlySelectedPlayer(0)),
+        (PrefsManager.SensitivityPref, static _ => PrefsManager.SetSensitivity(2.0f)),
+        (PrefsManager.TutorialPref, static _ => PrefsManager.SetTutorials(3)),
+        (PrefsManager.CashPref, static splash => PrefsManager.SetCash(splash.startingScore)),
+    ];
+
     protected override void Awake()
     {
         Time.timeScale = 1f;
@@ -34,6 +54,10 @@ public sealed class Splash : Component
         if (PrefsManager.GetFirstRun() == 0)
         {
             SeedFirstRun();
+        }
+        else
+        {
+            FillMissingSeed();
         }
         ContinueLoading();
         PrefsManager.SetNext(0);
@@ -54,23 +78,34 @@ public sealed class Splash : Component
         StartCoroutine(Method());
     }
 
-    private void SeedFirstRun()
+    // one commit: a start killed halfway leaves either no seed or all of it
+    private void SeedFirstRun() => PrefsManager.Batch(() =>
     {
-        PrefsManager.SetFirstRun(3);
-        PrefsManager.SetIsGDPRSet(3);
-        PrefsManager.SetAmbientSound(3);
-        PrefsManager.SetAmbientMusic(3);
-        PrefsManager.SetQuality(0);
-        PrefsManager.SetPlayerName("HUNTER");
-        PrefsManager.SetIsPlayerNameSet(1);
-        PrefsManager.SetLevelsOfStory_One(1);
-        PrefsManager.SetLevelsOfStory_Two(1);
-        PrefsManager.SetSMap(1);
-        PrefsManager.SetUnlockPlayer(0, 3);
-        PrefsManager.SetCurrentlySelectedPlayer(0);
-        PrefsManager.SetSensitivity(2.0f);
-        PrefsManager.SetTutorials(3);
-        PrefsManager.SetCash(startingScore);
+        foreach (var (_, write) in FirstRunSeed)
+        {
+            write(this);
+        }
+    });
+
+    // an earlier build wrote the seed one key at a time; a start killed among those writes left some out
+    private void FillMissingSeed()
+    {
+        var missing = 0;
+        PrefsManager.Batch(() =>
+        {
+            foreach (var (key, write) in FirstRunSeed)
+            {
+                if (!PrefsManager.HasKey(key))
+                {
+                    write(this);
+                    missing++;
+                }
+            }
+        });
+        if (missing > 0)
+        {
+            DebugLog.Log($"splash: the store lacked {missing} of the first-run values; filled them in");
+        }
     }
 
     private IEnumerator Method()

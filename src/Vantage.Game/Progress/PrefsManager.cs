@@ -105,7 +105,13 @@ public static class PrefsManager
     // removes every key in the store, not only the ones above
     public static void DeleteAllData() => PlayerPrefs.DeleteAll();
 
-    private static string UnlockPlayerKey(int index) => UnlockPlayerPref + index.ToString(CultureInfo.InvariantCulture);
+    // the writes made inside are saved together, so a kill never leaves half of them
+    public static void Batch(Action writes) => PlayerPrefs.Batch(writes);
+
+    // only the start-up asks, to mend a first-run seed that an earlier build left half written
+    public static bool HasKey(string key) => PlayerPrefs.HasKey(key);
+
+    public static string UnlockPlayerKey(int index) => UnlockPlayerPref + index.ToString(CultureInfo.InvariantCulture);
 
     // counters and cash wrap around in 32 bits rather than clamp
     private static void Add(string key, int amount) => PlayerPrefs.SetInt(key, unchecked(PlayerPrefs.GetInt(key) + amount));

@@ -4,16 +4,19 @@ using System.Text;
 
 namespace Vantage.Engine.Tests.Storage;
 
-/// <summary>A StoreWriter child: started idle, told to go, read line by line, then killed.</summary>
+/// <summary>
+/// A StoreWriter child: started idle, told to go, read line by line, then killed. The game's tests compile this
+/// file too.
+/// </summary>
 public sealed class StoreWriterProcess : IDisposable
 {
     private readonly Process process;
     private readonly StringBuilder errors = new();
 
-    public StoreWriterProcess(string folder, int start)
+    public StoreWriterProcess(params string[] arguments)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var info = new ProcessStartInfo(host, [WriterDll.Value, folder, start.ToString(CultureInfo.InvariantCulture)])
+        var info = new ProcessStartInfo(host, [WriterDll.Value, .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
@@ -86,18 +89,18 @@ public sealed class StoreWriterProcess : IDisposable
         process.Dispose();
     }
 
-    // the writer is built beside this assembly: tests/StoreWriter/bin/<configuration>/<framework>/
+    // the writer is built like the test project: tests/StoreWriter/bin/<configuration>/<framework>/
     private static string Locate()
     {
         var output = new DirectoryInfo(AppContext.BaseDirectory);
         var project = output;
-        while (project is not null && !File.Exists(Path.Combine(project.FullName, "Vantage.Engine.Tests.csproj")))
+        while (project?.Parent is { } parent && !File.Exists(Path.Combine(parent.FullName, "StoreWriter", "StoreWriter.csproj")))
         {
-            project = project.Parent;
+            project = parent;
         }
         if (project?.Parent is null)
         {
-            throw new InvalidOperationException($"cannot find the test project above {output.FullName}");
+            throw new InvalidOperationException($"cannot find tests/StoreWriter above {output.FullName}");
         }
         var tail = Path.GetRelativePath(project.FullName, output.FullName);
         var dll = Path.Combine(project.Parent.FullName, "StoreWriter", tail, "StoreWriter.dll");
