@@ -263,6 +263,11 @@ public sealed class PreferenceStore : IDisposable
             DebugLog.Log($"prefs: cannot create the data folder {folder} ({e.Message}); preferences are kept in memory and not saved");
             return null;
         }
+        if (StoreBackup.FirstNotRegular(path) is (string file, string kind))
+        {
+            DebugLog.Log($"prefs: {file} is {kind}, not a regular file; preferences are kept in memory and not saved");
+            return null;
+        }
         try
         {
             if (StoreBackup.HasStrayLog(path))

@@ -7,6 +7,19 @@ internal static class StoreBackup
 {
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
 
+    /// <summary>The first of the file and its logs that exists and is not a regular file, with what it is.</summary>
+    public static (string File, string Kind)? FirstNotRegular(string path)
+    {
+        foreach (var file in CompanionSuffixes.Select(suffix => path + suffix).Prepend(path))
+        {
+            if (FileType.NotRegular(file) is { } kind)
+            {
+                return (file, kind);
+            }
+        }
+        return null;
+    }
+
     /// <summary>A log file with no database beside it would be replayed into the next new file.</summary>
     public static bool HasStrayLog(string path) =>
         !File.Exists(path) && CompanionSuffixes.Any(suffix => File.Exists(path + suffix));

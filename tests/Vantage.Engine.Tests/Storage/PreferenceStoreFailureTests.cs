@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 using Vantage.Engine.Storage;
 using Xunit;
@@ -8,7 +9,59 @@ public sealed class PreferenceStoreFailureTests : IDisposable
 {
     private readonly TempFolder folder = new();
 
+    public static TheoryData<string, string> NotRegularFiles => new()
+    {
+        { "prefs.db", "a FIFO" },
+        { "prefs.db", "a folder" },
+        { "prefs.db", "a character device" },
+        { "prefs.db-wal", "a FIFO" },
+    };
+
     public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [MemberData(nameof(NotRegularFiles))]
+    public async Task APathThatIsNotARegularFileIsLeftAloneAndTheStoreKeepsToMemory(string name, string kind)
+    {
+        var path = Path.Combine(folder.Path, name);
+        Make(path, kind);
+        using var log = new LogCapture();
+
+        // opening a FIFO blocks for good: a store that tried would time out here
+        using var store = await Task.Run(() => new PreferenceStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(30));
+        store.SetInt("Cash", 100);
+
+        Assert.Equal(100, store.GetInt("Cash"));
+        Assert.False(store.IsPersistent);
+        Assert.Single(log.Lines, line => line.Contains($"{path} is {kind}, not a regular file", StringComparison.Ordinal));
+        Assert.Equal(kind, FileType.NotRegular(path));
+        Assert.Empty(folder.Backups());
+    }
+
+    [Fact]
+    public void ALinkToARegularFileIsUsedLikeTheFile()
+    {
+        var target = Path.Combine(folder.Path, "elsewhere.db");
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            store.SetInt("Cash", 100);
+        }
+        File.Move(folder.StoreFile, target);
+        File.CreateSymbolicLink(folder.StoreFile, target);
+
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            Assert.Equal(100, store.GetInt("Cash"));
+            store.SetInt("Cash", 250);
+            Assert.True(store.IsPersistent);
+        }
+
+        Assert.NotNull(new FileInfo(folder.StoreFile).LinkTarget);
+        File.Delete(folder.StoreFile);
+        File.Move(target, folder.StoreFile);
+        using var moved = new PreferenceStore(folder.Path);
+        Assert.Equal(250, moved.GetInt("Cash"));
+    }
 
     [Fact]
     public void AFolderThatCannotBeCreatedLeavesAWorkingStoreInMemory()
@@ -105,6 +158,26 @@ public sealed class PreferenceStoreFailureTests : IDisposable
                 KeyValuePair.Create("Sensitivity", "0.5"),
             ],
             reopened.Snapshot());
+    }
+
+    private static void Make(string path, string kind)
+    {
+        switch (kind)
+        {
+            case "a FIFO":
+                using (var mkfifo = Process.Start("mkfifo", [path]))
+                {
+                    mkfifo.WaitForExit();
+                    Assert.Equal(0, mkfifo.ExitCode);
+                }
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            default:
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+        }
     }
 
     // another connection inside a write transaction: the store's writes give up with SQLITE_BUSY
