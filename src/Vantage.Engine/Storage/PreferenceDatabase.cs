@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Microsoft.Data.Sqlite;
 
 namespace Vantage.Engine.Storage;
@@ -14,6 +15,7 @@ internal sealed class PreferenceDatabase : IDisposable
     private const long ApplicationId = 0x56414E54;
     private const long SchemaVersion = 1;
     private static readonly string[] Columns = ["key", "kind", "ivalue", "fvalue", "svalue"];
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     // floats keep their bits in ivalue: SQLite cannot hold NaN and may drop the sign of -0;
     // fvalue is there for whoever opens the file by hand
@@ -93,8 +95,7 @@ internal sealed class PreferenceDatabase : IDisposable
         }
         // a write-ahead-log file needs its index file, which a read-only folder cannot hold;
         // immutable then reads the main file alone, which is whole after a clean close
-        var uri = "file:" + string.Join('/', path.Replace('\\', '/').Split('/').Select(Uri.EscapeDataString));
-        var sources = new[] { path, uri + "?immutable=1" };
+        var sources = new[] { path, Immutable(path) };
         foreach (var source in sources)
         {
             try
@@ -117,7 +118,44 @@ internal sealed class PreferenceDatabase : IDisposable
         return false;
     }
 
-    public void ReadAll(IDictionary<string, PrefValue> into) => ReadAll(connection, into);
+    /// <summary>Reads every row; returns how many rows have a kind this game does not know, which are left out.</summary>
+    public int ReadAll(IDictionary<string, PrefValue> into) => ReadAll(connection, into);
+
+    /// <summary>
+    /// Reads what a damaged file still holds without changing it: the rows in key order up to the damage, then
+    /// back from the last key down to it. A file that cannot be opened, or is not ours, gives nothing.
+    /// </summary>
+    public static Salvage Salvage(string path, IDictionary<string, PrefValue> into)
+    {
+        var before = into.Count;
+        try
+        {
+            // a read-only connection cannot remove the log files it makes; with no log to read, none are made
+            var source = File.Exists(path + "-wal") ? path : Immutable(path);
+            using var connection = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
+            connection.Open();
+            CheckSchema(connection);
+            using var forward = connection.CreateCommand();
+            // in key order straight from the table's tree, so rows are read one by one and never sorted first
+            forward.CommandText = "SELECT key, kind, ivalue, svalue FROM prefs ORDER BY key";
+            var (unknown, after, whole) = Scan(forward, into);
+            if (whole)
+            {
+                return new Salvage(true, into.Count - before, unknown, false, null, null);
+            }
+            using var backward = connection.CreateCommand();
+            backward.CommandText = after is null
+                ? "SELECT key, kind, ivalue, svalue FROM prefs ORDER BY key DESC"
+                : "SELECT key, kind, ivalue, svalue FROM prefs WHERE key > $after ORDER BY key DESC";
+            backward.Parameters.AddWithValue("$after", after ?? "");
+            var (unknownBack, stoppedAt, wholeBack) = Scan(backward, into);
+            return new Salvage(true, into.Count - before, unknown + unknownBack, !wholeBack, after, stoppedAt);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        {
+            return Storage.Salvage.Nothing;
+        }
+    }
 
     public void Put(string key, PrefValue value)
     {
@@ -188,6 +226,10 @@ internal sealed class PreferenceDatabase : IDisposable
         return command;
     }
 
+    // reads the main file alone, with no locks and no index file
+    private static string Immutable(string path) =>
+        "file:" + string.Join('/', path.Replace('\\', '/').Split('/').Select(Uri.EscapeDataString)) + "?immutable=1";
+
     private static string ConnectionString(string source, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
     {
         DataSource = source,
@@ -233,23 +275,77 @@ internal sealed class PreferenceDatabase : IDisposable
         return false;
     }
 
-    private static void ReadAll(SqliteConnection connection, IDictionary<string, PrefValue> into)
+    private static int ReadAll(SqliteConnection connection, IDictionary<string, PrefValue> into)
     {
         using var command = connection.CreateCommand();
         command.CommandText = "SELECT key, kind, ivalue, svalue FROM prefs";
         using var reader = command.ExecuteReader();
+        var unknown = 0;
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var number = reader.IsDBNull(2) ? 0L : reader.GetInt64(2);
-            var value = (PrefKind)reader.GetInt64(1) switch
+            unknown += TryRead(reader, into) ? 0 : 1;
+        }
+        return unknown;
+    }
+
+    // reads rows in the command's order until the end or the first that SQLite cannot read
+    private static (int Unknown, string? Last, bool Whole) Scan(SqliteCommand command, IDictionary<string, PrefValue> into)
+    {
+        var unknown = 0;
+        string? last = null;
+        try
+        {
+            using var reader = command.ExecuteReader();
+            while (reader.Read())
             {
-                PrefKind.Int => PrefValue.Of(unchecked((int)number)),
-                PrefKind.Float => PrefValue.Of(BitConverter.Int32BitsToSingle(unchecked((int)number))),
-                PrefKind.String => PrefValue.Of(reader.IsDBNull(3) ? "" : reader.GetString(3)),
-                var other => throw new InvalidDataException($"key \"{key}\" has unknown kind {(int)other}"),
-            };
-            into[key] = value;
+                last = reader.IsDBNull(0) ? last : reader.GetString(0);
+                unknown += TryRead(reader, into) ? 0 : 1;
+            }
+            return (unknown, last, true);
+        }
+        catch (SqliteException)
+        {
+            return (unknown, last, false);
+        }
+    }
+
+    // false for a row this game cannot read: no key, a kind it does not know, or text that is not UTF-8, which is
+    // what a damaged page that SQLite does not notice looks like
+    private static bool TryRead(SqliteDataReader reader, IDictionary<string, PrefValue> into)
+    {
+        if (reader.IsDBNull(1) || Text(reader, 0) is not { } key)
+        {
+            return false;
+        }
+        var number = reader.IsDBNull(2) ? 0L : reader.GetInt64(2);
+        PrefValue? value = (PrefKind)reader.GetInt64(1) switch
+        {
+            PrefKind.Int => PrefValue.Of(unchecked((int)number)),
+            PrefKind.Float => PrefValue.Of(BitConverter.Int32BitsToSingle(unchecked((int)number))),
+            PrefKind.String when reader.IsDBNull(3) => PrefValue.Of(""),
+            PrefKind.String when Text(reader, 3) is { } text => PrefValue.Of(text),
+            _ => null,
+        };
+        if (value is { } known)
+        {
+            into[key] = known;
+        }
+        return value is not null;
+    }
+
+    private static string? Text(SqliteDataReader reader, int column)
+    {
+        if (reader.IsDBNull(column))
+        {
+            return null;
+        }
+        try
+        {
+            return StrictUtf8.GetString(reader.GetFieldValue<byte[]>(column));
+        }
+        catch (DecoderFallbackException)
+        {
+            return null;
         }
     }
 

@@ -284,9 +284,7 @@ public sealed class PreferenceStore : IDisposable
                 values.Clear();
                 DebugLog.Log($"prefs: {path} cannot be used ({e.Message}); moving it aside");
             }
-            var backup = StoreBackup.MoveAside(path, DateTime.Now);
-            DebugLog.Log($"prefs: moved the unusable file to {backup}; starting with no preferences");
-            return OpenAndLoad(path);
+            return ReplaceDamaged(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
@@ -299,12 +297,35 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
+    // the readable rows go into a fresh file in one transaction; if that cannot be written they wait in memory
+    private PreferenceDatabase ReplaceDamaged(string path)
+    {
+        var salvage = PreferenceDatabase.Salvage(path, values);
+        var backup = StoreBackup.MoveAside(path, DateTime.Now);
+        DebugLog.Log($"prefs: moved the unusable file to {backup}; {salvage.Describe()}");
+        var fresh = PreferenceDatabase.Open(path);
+        try
+        {
+            fresh.Save(deleteAllFirst: false, values);
+        }
+        catch (SqliteException e)
+        {
+            unsaved.UnionWith(values.Keys);
+            NoteWriteFailed(e);
+        }
+        return fresh;
+    }
+
     private PreferenceDatabase OpenAndLoad(string path)
     {
         var opened = PreferenceDatabase.Open(path);
         try
         {
-            opened.ReadAll(values);
+            var unknown = opened.ReadAll(values);
+            if (unknown > 0)
+            {
+                throw new InvalidDataException($"{unknown} {(unknown == 1 ? "row has" : "rows have")} a kind this game does not know");
+            }
             return opened;
         }
         catch

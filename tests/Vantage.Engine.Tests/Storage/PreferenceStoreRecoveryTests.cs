@@ -18,7 +18,42 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         "truncated",
     ];
 
+    public static TheoryData<string, string> Damages => new()
+    {
+        { "a damaged page", "every row between" },
+        { "a row of an unknown kind", "lost 1 row of a kind this game does not know" },
+    };
+
     public void Dispose() => folder.Dispose();
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void TheRowsThatStillReadAreCarriedIntoTheFreshFile(string damage, string lost)
+    {
+        var written = WriteMany();
+        var original = Damage(damage);
+        using var log = new LogCapture();
+
+        IReadOnlyList<KeyValuePair<string, string>> kept;
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            kept = store.Snapshot();
+            Assert.True(store.IsPersistent);
+        }
+
+        // nothing comes back changed, the player's cash is there, and only a page's worth of rows is gone
+        Assert.All(kept, pair => Assert.Equal(written[pair.Key], pair.Value));
+        Assert.Equal("1300", kept.Single(pair => pair.Key == "Cash").Value);
+        Assert.InRange(kept.Count, written.Count - 60, damage == "a damaged page" ? written.Count - 1 : written.Count);
+        var backup = Assert.Single(folder.Backups());
+        Assert.Equal(original, File.ReadAllBytes(backup));
+        var line = Assert.Single(log.Lines, line => line.Contains(backup, StringComparison.Ordinal));
+        Assert.Contains($"kept {kept.Count} of its preferences", line, StringComparison.Ordinal);
+        Assert.Contains(lost, line, StringComparison.Ordinal);
+        using var reopened = new PreferenceStore(folder.Path);
+        Assert.Equal(kept, reopened.Snapshot());
+        Assert.Single(folder.Backups());
+    }
 
     [Theory]
     [MemberData(nameof(UnusableFiles))]
@@ -86,6 +121,37 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
                 var whole = File.ReadAllBytes(folder.StoreFile);
                 File.WriteAllBytes(folder.StoreFile, whole[..(whole.Length / 2)]);
                 break;
+        }
+        return File.ReadAllBytes(folder.StoreFile);
+    }
+
+    // many keys over many pages, and the values a player would miss most
+    private Dictionary<string, string> WriteMany()
+    {
+        using var store = new PreferenceStore(folder.Path);
+        for (var i = 0; i < 400; i++)
+        {
+            store.SetString("key" + i, $"value {i} " + new string('x', 100));
+        }
+        store.SetInt("Cash", 1300);
+        store.SetFloat("Sensitivity", 2.5f);
+        return store.Snapshot().ToDictionary(StringComparer.Ordinal);
+    }
+
+    private byte[] Damage(string damage)
+    {
+        if (damage == "a damaged page")
+        {
+            var bytes = File.ReadAllBytes(folder.StoreFile);
+            var pageSize = (bytes[16] << 8) | bytes[17];
+            var page = bytes.Length / pageSize / 2;
+            // the cells of a page in the middle of the table, not its header
+            new Random(3).NextBytes(bytes.AsSpan((page * pageSize) + 500, pageSize - 1000));
+            File.WriteAllBytes(folder.StoreFile, bytes);
+        }
+        else
+        {
+            Sql("INSERT INTO prefs(key, kind, ivalue) VALUES ('FromANewerGame', 9, 1);");
         }
         return File.ReadAllBytes(folder.StoreFile);
     }
