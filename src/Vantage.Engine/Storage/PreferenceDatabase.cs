@@ -93,9 +93,9 @@ internal sealed class PreferenceDatabase : IDisposable
         {
             return false;
         }
-        // a write-ahead-log file needs its index file, which a read-only folder cannot hold;
-        // immutable then reads the main file alone, which is whole after a clean close
-        var sources = new[] { path, Immutable(path) };
+        // after a clean close the main file is whole and is read alone, which makes no files; a log left by a kill
+        // needs its index file, which a read-only folder cannot hold, and then the main file alone is the best there is
+        var sources = File.Exists(path + "-wal") ? new[] { path, Immutable(path) } : [Immutable(path)];
         foreach (var source in sources)
         {
             try

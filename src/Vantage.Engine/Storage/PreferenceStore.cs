@@ -5,8 +5,9 @@ namespace Vantage.Engine.Storage;
 
 /// <summary>
 /// Ints, floats and strings under string keys, kept in prefs.db of a folder. Every write is committed before it
-/// returns. The store never fails the game: a file it cannot use is moved aside or left alone, and values it cannot
-/// save stay in memory for the run. Main thread only; Dispose may come from anywhere.
+/// returns. The store never fails the game: a damaged file is moved aside with its readable rows kept, a file it
+/// cannot write is read and left alone, and values it cannot save stay in memory until the file can be written;
+/// at exit it says how many could not be saved. Main thread only; Dispose may come from anywhere.
 /// </summary>
 public sealed class PreferenceStore : IDisposable
 {
@@ -14,11 +15,15 @@ public sealed class PreferenceStore : IDisposable
 
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+    // how often a file that could not be opened is tried again, on a write
+    private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     // keys whose latest value failed to reach the file; they are written with the next write that gets through
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
+    private readonly TimeProvider time = TimeProvider.System;
+    private long lastRetry;
     private PreferenceDatabase? database;
     private bool deleteAllUnsaved;
     private bool writeFailed;
@@ -30,11 +35,20 @@ public sealed class PreferenceStore : IDisposable
     }
 
     public PreferenceStore(string folder)
+        : this(folder, TimeProvider.System)
+    {
+    }
+
+    internal PreferenceStore(string folder, TimeProvider time)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
+        this.time = time;
         var fullFolder = Path.GetFullPath(folder);
         FilePath = Path.Combine(fullFolder, FileName);
         database = OpenFile(fullFolder, FilePath);
+        // a later write that gets through says so
+        writeFailed |= database is null;
+        lastRetry = time.GetTimestamp();
     }
 
     /// <summary>A store that keeps nothing across runs and says nothing about it.</summary>
@@ -87,26 +101,25 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             values.Clear();
             unsaved.Clear();
-            if (batchDepth > 0)
+            if (FilePath is null)
             {
-                deleteAllUnsaved = true;
                 return;
             }
-            if (database is null)
+            if (batchDepth == 0 && database is not null && !HasUnsaved)
             {
-                NoteNotSaved();
+                try
+                {
+                    database.DeleteAll();
+                }
+                catch (SqliteException e)
+                {
+                    deleteAllUnsaved = true;
+                    NoteWriteFailed(e);
+                }
                 return;
             }
-            try
-            {
-                database.DeleteAll();
-                deleteAllUnsaved = false;
-            }
-            catch (SqliteException e)
-            {
-                deleteAllUnsaved = true;
-                NoteWriteFailed(e);
-            }
+            deleteAllUnsaved = true;
+            SaveOutsideBatch();
         }
     }
 
@@ -128,9 +141,9 @@ public sealed class PreferenceStore : IDisposable
             finally
             {
                 batchDepth--;
-                if (batchDepth == 0 && database is not null && HasUnsaved)
+                if (HasUnsaved)
                 {
-                    TrySaveUnsaved();
+                    SaveOutsideBatch();
                 }
             }
         }
@@ -155,17 +168,18 @@ public sealed class PreferenceStore : IDisposable
                 return;
             }
             disposed = true;
-            if (database is null)
-            {
-                return;
-            }
-            if (HasUnsaved)
+            if (HasUnsaved && (database is not null || Reconnect(force: true)))
             {
                 TrySaveUnsaved();
             }
+            if (HasUnsaved)
+            {
+                var count = unsaved.Count + (deleteAllUnsaved ? 1 : 0);
+                DebugLog.Log($"prefs: {count} {(count == 1 ? "change" : "changes")} of this run could not be saved to {FilePath} and are lost");
+            }
             try
             {
-                database.Dispose();
+                database?.Dispose();
             }
             catch (SqliteException e)
             {
@@ -189,17 +203,11 @@ public sealed class PreferenceStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             values[key] = value;
-            if (batchDepth > 0)
+            if (FilePath is null)
             {
-                unsaved.Add(key);
                 return;
             }
-            if (database is null)
-            {
-                NoteNotSaved();
-                return;
-            }
-            if (!HasUnsaved)
+            if (batchDepth == 0 && database is not null && !HasUnsaved)
             {
                 try
                 {
@@ -213,7 +221,79 @@ public sealed class PreferenceStore : IDisposable
                 return;
             }
             unsaved.Add(key);
-            TrySaveUnsaved();
+            SaveOutsideBatch();
+        }
+    }
+
+    // inside a batch the writes wait for its end; a file not open yet is tried again now and then
+    private void SaveOutsideBatch()
+    {
+        if (batchDepth > 0)
+        {
+            return;
+        }
+        if (database is null && !Reconnect(force: false))
+        {
+            NoteNotSaved();
+            return;
+        }
+        TrySaveUnsaved();
+    }
+
+    /// <summary>
+    /// Opens a file that could not be opened before, at most once an interval unless forced. What the file holds
+    /// then is what the store holds, under the changes made since.
+    /// </summary>
+    private bool Reconnect(bool force)
+    {
+        var now = time.GetTimestamp();
+        if (!force && time.GetElapsedTime(lastRetry, now) < RetryInterval)
+        {
+            return false;
+        }
+        lastRetry = now;
+        var path = FilePath!;
+        if (StoreFiles.FirstNotRegular(path) is not null || !StoreFiles.CanWrite(path))
+        {
+            return false;
+        }
+        PreferenceDatabase? opened = null;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            StoreFiles.MakeLogsWritable(path);
+            opened = PreferenceDatabase.Open(path);
+            var stored = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            // a damaged file waits for the next start, which moves it aside
+            if (opened.ReadAll(stored) > 0)
+            {
+                throw new InvalidDataException("rows of an unknown kind");
+            }
+            TakeStored(stored);
+            database = opened;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or SqliteException or InvalidDataException)
+        {
+            opened?.Dispose();
+            return false;
+        }
+    }
+
+    private void TakeStored(Dictionary<string, PrefValue> stored)
+    {
+        if (deleteAllUnsaved)
+        {
+            stored.Clear();
+        }
+        foreach (var key in unsaved)
+        {
+            stored[key] = values[key];
+        }
+        values.Clear();
+        foreach (var (key, value) in stored)
+        {
+            values[key] = value;
         }
     }
 
@@ -241,7 +321,7 @@ public sealed class PreferenceStore : IDisposable
     {
         if (FilePath is not null)
         {
-            DebugLog.LogOnce("prefs-not-saved:" + FilePath, $"prefs: preferences changed in this run are not saved, because {FilePath} could not be opened for writing");
+            DebugLog.LogOnce("prefs-not-saved:" + FilePath, $"prefs: changed preferences are kept in memory until {FilePath} can be opened for writing");
         }
     }
 
@@ -263,16 +343,21 @@ public sealed class PreferenceStore : IDisposable
             DebugLog.Log($"prefs: cannot create the data folder {folder} ({e.Message}); preferences are kept in memory and not saved");
             return null;
         }
-        if (StoreBackup.FirstNotRegular(path) is (string file, string kind))
+        if (StoreFiles.FirstNotRegular(path) is (string file, string kind))
         {
             DebugLog.Log($"prefs: {file} is {kind}, not a regular file; preferences are kept in memory and not saved");
             return null;
         }
+        if (!StoreFiles.CanWrite(path))
+        {
+            return KeepInMemory(path, "it is read-only");
+        }
         try
         {
-            if (StoreBackup.HasStrayLog(path))
+            StoreFiles.MakeLogsWritable(path);
+            if (StoreFiles.HasStrayLog(path))
             {
-                var strays = StoreBackup.MoveAside(path, DateTime.Now);
+                var strays = StoreFiles.MoveAside(path, DateTime.Now);
                 DebugLog.Log($"prefs: found log files of a missing {FileName}; moved them to {strays}-wal/-shm");
             }
             try
@@ -288,20 +373,27 @@ public sealed class PreferenceStore : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
-            values.Clear();
-            var seeded = PreferenceDatabase.TryReadWithoutWriting(path, values);
-            DebugLog.Log($"prefs: cannot write {path} ({e.Message}); " +
-                (seeded ? $"using its {values.Count} stored preferences in memory" : "starting with no preferences") +
-                ", and changes in this run are not saved");
-            return null;
+            return KeepInMemory(path, e.Message);
         }
+    }
+
+    // reads the file without writing to it or its folder, and leaves no read-only log behind
+    private PreferenceDatabase? KeepInMemory(string path, string reason)
+    {
+        values.Clear();
+        var seeded = PreferenceDatabase.TryReadWithoutWriting(path, values);
+        StoreFiles.MakeLogsWritable(path);
+        DebugLog.Log($"prefs: cannot write {path} ({reason}); " +
+            (seeded ? $"using its {values.Count} stored preferences" : "starting with no preferences") +
+            "; changes are kept in memory and saved once it can be written");
+        return null;
     }
 
     // the readable rows go into a fresh file in one transaction; if that cannot be written they wait in memory
     private PreferenceDatabase ReplaceDamaged(string path)
     {
         var salvage = PreferenceDatabase.Salvage(path, values);
-        var backup = StoreBackup.MoveAside(path, DateTime.Now);
+        var backup = StoreFiles.MoveAside(path, DateTime.Now);
         DebugLog.Log($"prefs: moved the unusable file to {backup}; {salvage.Describe()}");
         var fresh = PreferenceDatabase.Open(path);
         try

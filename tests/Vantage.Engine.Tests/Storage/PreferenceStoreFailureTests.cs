@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Vantage.Engine.Storage;
 using Xunit;
@@ -89,7 +90,7 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         Assert.Single(log.Lines.Skip(openLines));
     }
 
-    [ReadOnlyFolderFact]
+    [ReadOnlyFact]
     public void AReadOnlyFolderGivesTheStoredValuesAndKeepsChangesInMemory()
     {
         using (var store = new PreferenceStore(folder.Path))
@@ -100,9 +101,9 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         }
         using var log = new LogCapture();
 
-        using (ReadOnlyFolder.Lock(folder.Path))
+        using (ReadOnlyPath.Folder(folder.Path))
         {
-            using var store = new PreferenceStore(folder.Path);
+            var store = new PreferenceStore(folder.Path);
             var openLines = log.Lines.Count;
             Assert.Equal(250, store.GetInt("Cash"));
             Assert.Equal(2.5f, store.GetFloat("Sensitivity"));
@@ -116,11 +117,103 @@ public sealed class PreferenceStoreFailureTests : IDisposable
             Assert.False(store.IsPersistent);
             Assert.InRange(openLines, 1, int.MaxValue);
             Assert.Single(log.Lines.Skip(openLines));
+
+            store.Dispose();
+            Assert.Equal(2, log.Lines.Count - openLines);
+            Assert.Contains("1 change of this run could not be saved", log.Lines[^1], StringComparison.Ordinal);
         }
 
         Assert.Empty(folder.Backups());
         using var reopened = new PreferenceStore(folder.Path);
         Assert.Equal(250, reopened.GetInt("Cash"));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [ReadOnlyFact]
+    public void AReadOnlyFileIsReadAndItsChangesAreSavedOnceItCanBeWritten()
+    {
+        using (var first = new PreferenceStore(folder.Path))
+        {
+            first.SetInt("Cash", 250);
+            first.SetString("PlayerName", "HUNTER");
+        }
+        var time = new ManualTime();
+        using var log = new LogCapture();
+        PreferenceStore store;
+
+        using (ReadOnlyPath.File(folder.StoreFile))
+        {
+            store = new PreferenceStore(folder.Path, time);
+            store.SetInt("Cash", 300);
+            store.SetFloat("Sensitivity", 0.5f);
+
+            Assert.Equal("HUNTER", store.GetString("PlayerName"));
+            Assert.False(store.IsPersistent);
+            AssertNoReadOnlyLog();
+        }
+        time.Advance(TimeSpan.FromSeconds(10));
+        store.SetInt("Headshot", 1);
+        Assert.True(store.IsPersistent);
+        store.Dispose();
+
+        Assert.Contains(log.Lines, line => line.Contains("can be written again", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("could not be saved", StringComparison.Ordinal));
+        using var reopened = new PreferenceStore(folder.Path);
+        Assert.True(reopened.IsPersistent);
+        Assert.Equal(
+            [
+                KeyValuePair.Create("Cash", "300"),
+                KeyValuePair.Create("Headshot", "1"),
+                KeyValuePair.Create("PlayerName", "HUNTER"),
+                KeyValuePair.Create("Sensitivity", "0.5"),
+            ],
+            reopened.Snapshot());
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    [Fact]
+    public void ALogFileLeftReadOnlyByAnEarlierRunIsMadeWritableAgain()
+    {
+        using (var first = new PreferenceStore(folder.Path))
+        {
+            first.SetInt("Cash", 250);
+        }
+        // what reading a read-only prefs.db used to leave behind
+        foreach (var (suffix, size) in new[] { ("-shm", 32768), ("-wal", 0) })
+        {
+            File.WriteAllBytes(folder.StoreFile + suffix, new byte[size]);
+            File.SetUnixFileMode(folder.StoreFile + suffix, UnixFileMode.UserRead | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+        }
+
+        using (var store = new PreferenceStore(folder.Path))
+        {
+            store.SetInt("Cash", 300);
+            Assert.True(store.IsPersistent);
+            AssertNoReadOnlyLog();
+        }
+
+        using var reopened = new PreferenceStore(folder.Path);
+        Assert.Equal(300, reopened.GetInt("Cash"));
+    }
+
+    [Fact]
+    public void ChangesThatNeverReachTheFileAreCountedAtExit()
+    {
+        using var log = new LogCapture();
+        var store = new PreferenceStore(folder.Path);
+        store.SetInt("saved", 1);
+
+        using (HoldWriteLock())
+        {
+            store.SetInt("Cash", 100);
+            store.SetInt("Cash", 200);
+            store.SetString("PlayerName", "ACE");
+            store.Dispose();
+        }
+
+        Assert.Contains("2 changes of this run could not be saved", log.Lines[^1], StringComparison.Ordinal);
+        using var reopened = new PreferenceStore(folder.Path);
+        Assert.Equal([KeyValuePair.Create("saved", "1")], reopened.Snapshot());
     }
 
     [Fact]
@@ -177,6 +270,16 @@ public sealed class PreferenceStoreFailureTests : IDisposable
             default:
                 File.CreateSymbolicLink(path, "/dev/zero");
                 break;
+        }
+    }
+
+    // SQLite gives a new log file the main file's mode; a read-only one keeps the store from writing later
+    [UnsupportedOSPlatform("windows")]
+    private void AssertNoReadOnlyLog()
+    {
+        foreach (var log in new[] { "-wal", "-shm" }.Select(suffix => folder.StoreFile + suffix).Where(File.Exists))
+        {
+            Assert.True(File.GetUnixFileMode(log).HasFlag(UnixFileMode.UserWrite), $"{log} is left read-only");
         }
     }
 

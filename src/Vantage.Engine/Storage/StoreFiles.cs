@@ -2,8 +2,11 @@ using System.Globalization;
 
 namespace Vantage.Engine.Storage;
 
-/// <summary>Moves a preference file that cannot be used out of the way, with its log files, under a timestamped name.</summary>
-internal static class StoreBackup
+/// <summary>
+/// The preference file and its log files: what they are, whether they can be written, and moving a file that
+/// cannot be used out of the way under a timestamped name.
+/// </summary>
+internal static class StoreFiles
 {
     private static readonly string[] CompanionSuffixes = ["-wal", "-shm"];
 
@@ -18,6 +21,51 @@ internal static class StoreBackup
             }
         }
         return null;
+    }
+
+    /// <summary>True when the file is absent or can be opened for writing.</summary>
+    public static bool CanWrite(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return true;
+        }
+        try
+        {
+            using var handle = File.OpenHandle(path, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// SQLite gives new log files the main file's mode, so reading a read-only prefs.db leaves read-only logs, and
+    /// those keep the file read-only after it is made writable again. Gives them back their owner's write permission.
+    /// </summary>
+    public static void MakeLogsWritable(string path)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+        foreach (var log in CompanionSuffixes.Select(suffix => path + suffix).Where(File.Exists))
+        {
+            try
+            {
+                var mode = File.GetUnixFileMode(log);
+                if (!mode.HasFlag(UnixFileMode.UserWrite))
+                {
+                    File.SetUnixFileMode(log, mode | UnixFileMode.UserWrite);
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // not ours to change: SQLite then reads the file without writing, as it would anyway
+            }
+        }
     }
 
     /// <summary>A log file with no database beside it would be replayed into the next new file.</summary>
