@@ -27,6 +27,8 @@ public sealed class PreferenceStore : IDisposable
     private PreferenceDatabase? database;
     private bool deleteAllUnsaved;
     private bool writeFailed;
+    // the path names something other than a regular file: the store stays in memory and says so once
+    private bool refused;
     private int batchDepth;
     private bool disposed;
 
@@ -71,6 +73,8 @@ public sealed class PreferenceStore : IDisposable
 
     private bool HasUnsaved => unsaved.Count > 0 || deleteAllUnsaved;
 
+    private bool SavesChanges => FilePath is not null && !refused;
+
     public int GetInt(string key) => Find(key, PrefKind.Int)?.Int ?? 0;
 
     public float GetFloat(string key) => Find(key, PrefKind.Float)?.Float ?? 0f;
@@ -101,7 +105,7 @@ public sealed class PreferenceStore : IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             values.Clear();
             unsaved.Clear();
-            if (FilePath is null)
+            if (!SavesChanges)
             {
                 return;
             }
@@ -203,7 +207,7 @@ public sealed class PreferenceStore : IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             values[key] = value;
-            if (FilePath is null)
+            if (!SavesChanges)
             {
                 return;
             }
@@ -317,13 +321,8 @@ public sealed class PreferenceStore : IDisposable
         }
     }
 
-    private void NoteNotSaved()
-    {
-        if (FilePath is not null)
-        {
-            DebugLog.LogOnce("prefs-not-saved:" + FilePath, $"prefs: changed preferences are kept in memory until {FilePath} can be opened for writing");
-        }
-    }
+    private void NoteNotSaved() =>
+        DebugLog.LogOnce("prefs-not-saved:" + FilePath, $"prefs: changed preferences are kept in memory until {FilePath} can be opened for writing");
 
     private void NoteWriteFailed(SqliteException e)
     {
@@ -346,6 +345,7 @@ public sealed class PreferenceStore : IDisposable
         if (StoreFiles.FirstNotRegular(path) is (string file, string kind))
         {
             DebugLog.Log($"prefs: {file} is {kind}, not a regular file; preferences are kept in memory and not saved");
+            refused = true;
             return null;
         }
         if (!StoreFiles.CanWrite(path))

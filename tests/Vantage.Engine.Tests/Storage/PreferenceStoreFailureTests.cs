@@ -29,12 +29,16 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         using var log = new LogCapture();
 
         // opening a FIFO blocks for good: a store that tried would time out here
-        using var store = await Task.Run(() => new PreferenceStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(30));
+        var store = await Task.Run(() => new PreferenceStore(folder.Path)).WaitAsync(TimeSpan.FromSeconds(30));
         store.SetInt("Cash", 100);
+        store.DeleteAll();
+        store.SetInt("Cash", 200);
 
-        Assert.Equal(100, store.GetInt("Cash"));
+        Assert.Equal(200, store.GetInt("Cash"));
         Assert.False(store.IsPersistent);
-        Assert.Single(log.Lines, line => line.Contains($"{path} is {kind}, not a regular file", StringComparison.Ordinal));
+        store.Dispose();
+        var line = Assert.Single(log.Lines);
+        Assert.Contains($"{path} is {kind}, not a regular file", line, StringComparison.Ordinal);
         Assert.Equal(kind, FileType.NotRegular(path));
         Assert.Empty(folder.Backups());
     }
