@@ -179,7 +179,7 @@ public sealed class PreferenceStore : IDisposable
             if (HasUnsaved)
             {
                 var count = unsaved.Count + (deleteAllUnsaved ? 1 : 0);
-                DebugLog.Log($"prefs: {count} {(count == 1 ? "change" : "changes")} of this run could not be saved to {FilePath} and are lost");
+                DebugLog.Log($"prefs: {count} {(count == 1 ? "change" : "changes")} of this run could not be saved to {FilePath}");
             }
             try
             {
