@@ -125,7 +125,7 @@ internal sealed class PreferenceDatabase : IDisposable
     /// Reads what a damaged file still holds without changing it: the rows in key order up to the damage, then
     /// back from the last key down to it. A file that cannot be opened, or is not ours, gives nothing.
     /// </summary>
-    public static Salvage Salvage(string path, IDictionary<string, PrefValue> into)
+    public static SalvageReport Salvage(string path, IDictionary<string, PrefValue> into)
     {
         var before = into.Count;
         try
@@ -141,7 +141,7 @@ internal sealed class PreferenceDatabase : IDisposable
             var (unknown, after, whole) = Scan(forward, into);
             if (whole)
             {
-                return new Salvage(true, into.Count - before, unknown, false, null, null);
+                return new SalvageReport(true, into.Count - before, unknown, false, null, null);
             }
             using var backward = connection.CreateCommand();
             backward.CommandText = after is null
@@ -149,11 +149,11 @@ internal sealed class PreferenceDatabase : IDisposable
                 : "SELECT key, kind, ivalue, svalue FROM prefs WHERE key > $after ORDER BY key DESC";
             backward.Parameters.AddWithValue("$after", after ?? "");
             var (unknownBack, stoppedAt, wholeBack) = Scan(backward, into);
-            return new Salvage(true, into.Count - before, unknown + unknownBack, !wholeBack, after, stoppedAt);
+            return new SalvageReport(true, into.Count - before, unknown + unknownBack, !wholeBack, after, stoppedAt);
         }
         catch (Exception e) when (e is SqliteException or InvalidDataException)
         {
-            return Storage.Salvage.Nothing;
+            return SalvageReport.Nothing;
         }
     }
 

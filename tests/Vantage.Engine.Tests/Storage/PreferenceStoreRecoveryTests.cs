@@ -21,7 +21,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     public static TheoryData<string, string> Damages => new()
     {
         { "a damaged page", "every row between" },
-        { "a row of an unknown kind", "lost 1 row of a kind this game does not know" },
+        { "a row of an unknown kind", "lost 1 unreadable row" },
     };
 
     public void Dispose() => folder.Dispose();

@@ -5,9 +5,9 @@ namespace Vantage.Engine.Storage;
 /// that could not be read and every row from just after <see cref="DamagedAfter"/> to just before
 /// <see cref="DamagedBefore"/> in key order (null: from the first key, or to the last).
 /// </summary>
-internal readonly record struct Salvage(bool Opened, int Kept, int Unreadable, bool Damaged, string? DamagedAfter, string? DamagedBefore)
+internal readonly record struct SalvageReport(bool Opened, int Kept, int Unreadable, bool Damaged, string? DamagedAfter, string? DamagedBefore)
 {
-    public static Salvage Nothing => new(false, 0, 0, false, null, null);
+    public static SalvageReport Nothing => new(false, 0, 0, false, null, null);
 
     /// <summary>Kept and lost, for the log.</summary>
     public string Describe()
@@ -19,7 +19,8 @@ internal readonly record struct Salvage(bool Opened, int Kept, int Unreadable, b
         var lost = new List<string>();
         if (Unreadable > 0)
         {
-            lost.Add($"{Unreadable} {(Unreadable == 1 ? "row" : "rows")} of a kind this game does not know");
+            // an unknown kind, or text that is not UTF-8
+            lost.Add($"{Unreadable} unreadable {(Unreadable == 1 ? "row" : "rows")}");
         }
         if (Damaged)
         {
