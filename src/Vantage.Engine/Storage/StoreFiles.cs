@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantage.Engine.Services;
 
 namespace Vantage.Engine.Storage;
 
@@ -15,7 +16,7 @@ internal static class StoreFiles
     {
         foreach (var file in CompanionSuffixes.Select(suffix => path + suffix).Prepend(path))
         {
-            if (FileType.NotRegular(file) is { } kind)
+            if (SpecialFile.Describe(file) is { } kind)
             {
                 return (file, kind);
             }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
+using Vantage.Engine.Services;
 using Vantage.Engine.Storage;
 using Xunit;
 
@@ -13,7 +14,7 @@ public sealed class PreferenceStoreFailureTests : IDisposable
     public static TheoryData<string, string> NotRegularFiles => new()
     {
         { "prefs.db", "a FIFO" },
-        { "prefs.db", "a folder" },
+        { "prefs.db", "a directory" },
         { "prefs.db", "a character device" },
         { "prefs.db-wal", "a FIFO" },
     };
@@ -39,7 +40,7 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         store.Dispose();
         var line = Assert.Single(log.Lines);
         Assert.Contains($"{path} is {kind}, not a regular file", line, StringComparison.Ordinal);
-        Assert.Equal(kind, FileType.NotRegular(path));
+        Assert.Equal(kind, SpecialFile.Describe(path));
         Assert.Empty(folder.Backups());
     }
 
@@ -268,7 +269,7 @@ public sealed class PreferenceStoreFailureTests : IDisposable
                     Assert.Equal(0, mkfifo.ExitCode);
                 }
                 break;
-            case "a folder":
+            case "a directory":
                 Directory.CreateDirectory(path);
                 break;
             default:
