@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
+using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 
 namespace Vantage.Content.Ui;
@@ -9,8 +10,9 @@ namespace Vantage.Content.Ui;
 public static partial class MissionScreens
 {
     private static readonly Vector2 PromptCard = new(640f, 300f);
+    private static readonly Vector2 RateRowButton = new(180f, 60f);
 
-    // until a rating component exists, both steps only close the prompt again
+    // rating now or never asking again stores the answer that ends the prompt; LATER and NOT REALLY only close it
     private static void BuildRatePrompt(Transform canvas, GameStateManager manager)
     {
         var screen = Screen(canvas, "gameRateScreen");
@@ -20,6 +22,10 @@ public static partial class MissionScreens
         var like = UiFactory.Card(screen.Transform, "likeScreen", PromptCard, Vector2.Zero).SceneObject;
         var rate = UiFactory.Card(screen.Transform, "rateScreen", PromptCard, Vector2.Zero).SceneObject;
         rate.SetActive(false);
+        var rateUs = screen.AddComponent<RateUs>();
+        rateUs.likeScreen = like;
+        rateUs.rateScreen = rate;
+        rateUs.storeHost = StoreListing.StoreHost;
 
         PlacedLabel(like.Transform, "Question", "Enjoying Vantage?", 36f, Palette.Text, new Vector2(0f, -70f), new Vector2(580f, 50f), bold: true);
         PlacedButton(like.Transform, "LikeYes", "YES!", Clicking(manager, () =>
@@ -31,9 +37,14 @@ public static partial class MissionScreens
             new Vector2(130f, 60f), RowButton, Palette.PanelLight);
 
         PlacedLabel(rate.Transform, "Question", "Would you rate the game?", 34f, Palette.Text, new Vector2(0f, -70f), new Vector2(580f, 50f), bold: true);
-        PlacedButton(rate.Transform, "RateNow", "RATE NOW", Clicking(manager, () => manager.SetFalse(screen)), new Vector2(-130f, 60f), RowButton);
+        PlacedButton(rate.Transform, "RateUsButton", "RATE NOW", Clicking(manager, rateUs.RateUsButton), new Vector2(-195f, 40f), RateRowButton);
         PlacedButton(rate.Transform, "RateLater", "LATER", Clicking(manager, () => manager.SetFalse(screen)),
-            new Vector2(130f, 60f), RowButton, Palette.PanelLight);
+            new Vector2(0f, 40f), RateRowButton, Palette.PanelLight);
+        PlacedButton(rate.Transform, "SetRatePref", "NEVER", Clicking(manager, () =>
+        {
+            rateUs.SetRatePref();
+            manager.SetFalse(screen);
+        }), new Vector2(195f, 40f), RateRowButton, Palette.PanelLight);
     }
 
     private static void BuildDialog(Transform canvas, GameStateManager manager)

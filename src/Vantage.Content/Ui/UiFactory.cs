@@ -58,18 +58,26 @@ public static class UiFactory
     }
 
     /// <summary>A rounded button with a centred caption; the object carries the control's name.</summary>
-    public static Button Button(Transform parent, string name, string caption, Action onClick, Color? fill = null, float captionSize = 26f)
+    public static Button Button(Transform parent, string name, string caption, Action onClick, Color? fill = null, float captionSize = TypeScale.Button)
+    {
+        var button = Plate(parent, name, onClick, fill ?? Palette.Accent);
+        var text = Label(button.SceneObject.Transform, "Caption", caption, captionSize, fill is null ? Palette.Night : Palette.Text, TextAnchor.MiddleCenter, bold: true);
+        text.rectTransform.Stretch(8f, 4f, 8f, 4f);
+        return button;
+    }
+
+    /// <summary>A rounded button with nothing on it yet, tinted by state; the object carries the control's name.</summary>
+    public static Button Plate(Transform parent, string name, Action onClick, Color fill)
     {
         var sceneObject = new SceneObject(name, parent);
         var background = sceneObject.AddComponent<Image>();
         background.sprite = ProceduralSprites.RoundedRectangle;
         background.type = ImageType.Sliced;
-        background.color = fill ?? Palette.Accent;
+        background.color = fill;
         var button = sceneObject.AddComponent<Button>();
         button.targetGraphic = background;
+        button.colors = Palette.ButtonStates;
         button.onClick.AddListener(onClick);
-        var text = Label(sceneObject.Transform, "Caption", caption, captionSize, fill is null ? Palette.Night : Palette.Text, TextAnchor.MiddleCenter, bold: true);
-        text.rectTransform.Stretch(8f, 4f, 8f, 4f);
         return button;
     }
 
@@ -139,6 +147,32 @@ public static class UiFactory
         settings.slider = slider;
         slider.onValueChanged.AddListener(_ => settings.Test());
         return settings;
+    }
+
+    /// <summary>
+    /// A one-line text input on a dark rounded field, its typed text and its placeholder inset; the object carries the
+    /// field's name.
+    /// </summary>
+    public static InputField TextInput(Transform parent, string name, float textSize, int characterLimit)
+    {
+        var sceneObject = new SceneObject(name, parent);
+        var background = sceneObject.AddComponent<Image>();
+        background.sprite = ProceduralSprites.RoundedRectangle;
+        background.type = ImageType.Sliced;
+        background.color = Palette.Night;
+        var field = sceneObject.AddComponent<InputField>();
+        field.targetGraphic = background;
+        field.colors = Palette.ButtonStates;
+        field.caretColor = Palette.Accent;
+        var placeholder = Label(sceneObject.Transform, "Placeholder", "", textSize, Palette.TextDim, TextAnchor.MiddleLeft);
+        placeholder.rectTransform.Stretch(18f, 0f, 18f, 0f);
+        var typed = Label(sceneObject.Transform, "Text", "", textSize, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        typed.wordWrap = false;
+        typed.rectTransform.Stretch(18f, 0f, 18f, 0f);
+        field.textComponent = typed;
+        field.placeholder = placeholder;
+        field.characterLimit = characterLimit;
+        return field;
     }
 
     /// <summary>A dark layer over everything beneath it that also keeps the pointer from reaching it.</summary>

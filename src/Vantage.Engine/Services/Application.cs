@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Reflection;
 
 namespace Vantage.Engine.Services;
 
@@ -8,7 +9,11 @@ public static class Application
     /// <summary>Frames per second the host caps to; -1 or 0 means uncapped.</summary>
     public static int targetFrameRate { get; set; } = -1;
 
-    public static string identifier { get; set; } = "com.vantage.sniper";
+    /// <summary>
+    /// The application's identifier in the app stores: the build's <c>ApplicationIdentifier</c> property, read once
+    /// from the engine's assembly metadata; tests may set another.
+    /// </summary>
+    public static string identifier { get; set; } = BuiltIdentifier();
 
     public static string version => "1.0";
 
@@ -49,9 +54,7 @@ public static class Application
         }
         try
         {
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-            start.ArgumentList.Add(uri.AbsoluteUri);
-            using var process = Process.Start(start);
+            using var process = Process.Start(OpenerStart(uri));
             return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -63,6 +66,29 @@ public static class Application
 
     /// <summary>Replaces how links are opened (the headless host records them instead).</summary>
     public static Func<Uri, bool>? LinkOpener { get; set; }
+
+    /// <summary>
+    /// The desktop's own opener with the link as its one argument, started directly: no shell ever reads the link.
+    /// </summary>
+    internal static ProcessStartInfo OpenerStart(Uri uri)
+    {
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        var start = new ProcessStartInfo(opener) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        start.ArgumentList.Add(uri.AbsoluteUri);
+        return start;
+    }
+
+    private static string BuiltIdentifier()
+    {
+        foreach (var metadata in typeof(Application).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
+        {
+            if (metadata.Key == "ApplicationIdentifier" && !string.IsNullOrEmpty(metadata.Value))
+            {
+                return metadata.Value;
+            }
+        }
+        return "";
+    }
 
     internal static void ResetForRun()
     {

@@ -12,13 +12,12 @@ public sealed class LevelReseter : Component
 
     public LevelSelect levelSel = null!;
 
-    /// <summary>True when this enabling found another story than the one last left.</summary>
-    public bool StoryChanged { get; private set; }
-
     protected override void OnEnable()
     {
-        StoryChanged = PrefsManager.GetMap() != mapCheckerStatic;
-        // levelSel.InitializeLevelsPage() goes here once the mission selection has pages
+        if (PrefsManager.GetMap() != mapCheckerStatic)
+        {
+            levelSel.InitializeLevelsPage();
+        }
     }
 
     protected override void OnDisable() => mapCheckerStatic = PrefsManager.GetMap();

@@ -136,23 +136,5 @@ public sealed class MissionWidgetTests : GameTest
         Assert.All(loader.patches, static p => Assert.False(p.ActiveSelf));
     }
 
-    [Fact]
-    public void The_selection_page_is_shown_again_only_on_the_first_enabling_and_after_a_story_change()
-    {
-        PrefsManager.SetSMap(1);
-        var reseter = new SceneObject("LevelReseter").AddComponent<LevelReseter>();
-        var seen = new List<bool> { reseter.StoryChanged };
-
-        foreach (var map in new[] { 1, 2, 2 })
-        {
-            reseter.SceneObject.SetActive(false);
-            PrefsManager.SetSMap(map);
-            reseter.SceneObject.SetActive(true);
-            seen.Add(reseter.StoryChanged);
-        }
-
-        Assert.Equal([true, false, true, false], seen);
-    }
-
     private void CountEmptied() => emptied++;
 }

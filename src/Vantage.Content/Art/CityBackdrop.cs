@@ -1,0 +1,116 @@
+using System.Numerics;
+using Vantage.Engine;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Menus;
+
+namespace Vantage.Content.Art;
+
+/// <summary>
+/// The main menu's 3D backdrop: a city of box towers with lit windows all around a rooftop view at dusk, the view
+/// slowly turning. A stand-in for the full city, built the same way: blocks, facades and a camera.
+/// </summary>
+public static class CityBackdrop
+{
+    private const int Seed = 17;
+    private const float EyeHeight = 52f;
+    private const float WindowWidth = 3f;
+    private const float StoreyHeight = 3.5f;
+
+    private static readonly (float Radius, int Count, float Low, float High)[] Rings =
+    [
+        (120f, 12, 18f, 44f),
+        (190f, 18, 30f, 80f),
+        (270f, 24, 40f, 130f),
+        (370f, 32, 30f, 110f),
+        (500f, 44, 20f, 80f),
+    ];
+
+    /// <summary>Builds the sky, the city and the turning camera; returns the camera's pivot.</summary>
+    public static SceneObject Build()
+    {
+        SetTheSky();
+        var city = new SceneObject("City").Transform;
+        var random = new Random(Seed);
+        var count = 0;
+        foreach (var ring in Rings)
+        {
+            for (var i = 0; i < ring.Count; i++)
+            {
+                Tower(city, random, ring.Radius, (i + (float)random.NextDouble() * 0.6f) / ring.Count, ring.Low, ring.High, count++);
+            }
+        }
+        Ground(city);
+        return Eye();
+    }
+
+    private static void SetTheSky()
+    {
+        RenderSettings.skyColorTop = Color.FromBytes(22, 28, 62);
+        RenderSettings.skyColorBottom = Color.FromBytes(226, 124, 78);
+        RenderSettings.ambientLight = new Color(0.3f, 0.3f, 0.4f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = Color.FromBytes(120, 76, 92);
+        RenderSettings.fogStartDistance = 150f;
+        RenderSettings.fogEndDistance = 700f;
+    }
+
+    private static void Tower(Transform city, Random random, float radius, float turn, float low, float high, int index)
+    {
+        var angle = turn * MathF.Tau;
+        var distance = radius + ((float)random.NextDouble() - 0.5f) * 30f;
+        var size = new Vector3(Between(random, 14f, 30f), Between(random, low, high), Between(random, 14f, 30f));
+        var tower = new SceneObject("Tower" + index, city);
+        tower.Transform.Position = new Vector3(MathF.Cos(angle) * distance, size.Y / 2f, MathF.Sin(angle) * distance);
+        tower.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
+        var renderer = tower.AddComponent<MeshRenderer>();
+        renderer.mesh = Shaded(FacadeMesh.Block(size, WindowWidth * DuskFacades.Windows, StoreyHeight * DuskFacades.Windows));
+        renderer.material = new Material("dusk-tower")
+        {
+            mainTexture = DuskFacades.Facade(random.Next(DuskFacades.Styles)),
+            // each tower starts the window pattern somewhere else, so neighbours do not match
+            mainTextureOffset = new Vector2(random.Next(DuskFacades.Windows), random.Next(DuskFacades.Windows)) / DuskFacades.Windows,
+            unlit = true,
+        };
+    }
+
+    // unlit faces would all look alike: darker sides and a darker foot give the blocks their shape
+    private static Mesh Shaded(Mesh mesh)
+    {
+        Span<float> faceLight = [0.85f, 0.6f, 0.35f, 0.3f, 1f, 0.7f];
+        var vertices = mesh.vertices;
+        var colors = new Color[vertices.Length];
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var light = faceLight[Math.Min(i / 4, faceLight.Length - 1)] * (vertices[i].Y > 0f ? 1f : 0.55f);
+            colors[i] = new Color(light, light, light);
+        }
+        mesh.colors = colors;
+        return mesh;
+    }
+
+    private static void Ground(Transform city)
+    {
+        var ground = new SceneObject("Ground", city);
+        var renderer = ground.AddComponent<MeshRenderer>();
+        renderer.mesh = Primitives.Plane(1400f, 1400f);
+        renderer.material = new Material(Color.FromBytes(18, 18, 26), "dusk-ground") { unlit = true };
+    }
+
+    private static SceneObject Eye()
+    {
+        var pivot = new SceneObject("BackdropPivot");
+        pivot.Transform.Position = new Vector3(0f, EyeHeight, 0f);
+        pivot.AddComponent<Turntable>().degreesPerSecond = 2.5f;
+        var eye = new SceneObject("BackdropCamera", pivot.Transform);
+        eye.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 4f * Mathf.Deg2Rad);
+        var camera = eye.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.farClipPlane = 1200f;
+        camera.clearFlags = CameraClearFlags.Skybox;
+        return pivot;
+    }
+
+    private static float Between(Random random, float low, float high) => low + (float)random.NextDouble() * (high - low);
+}

@@ -1,0 +1,22 @@
+using Vantage.Engine.Audio;
+using Vantage.Engine.Scenes;
+
+namespace Vantage.Game.Menus;
+
+/// <summary>Shows and hides panels of the menus with a click.</summary>
+public sealed class OnOffManager : Component
+{
+    public AudioSource? buttonAudioSource;
+
+    public void SetActive(SceneObject g)
+    {
+        buttonAudioSource?.Play();
+        g.SetActive(true);
+    }
+
+    public void SetFasle(SceneObject g)
+    {
+        buttonAudioSource?.Play();
+        g.SetActive(false);
+    }
+}
