@@ -6,6 +6,9 @@ namespace Vantage.Engine.Services;
 /// <summary>Process-wide application services: frame-rate cap, quitting, links, identity, data folder.</summary>
 public static class Application
 {
+    // before the properties that start from it: static initialisers run in the order they are written
+    private static readonly string BuiltIdentifier = ReadIdentifier();
+
     /// <summary>Frames per second the host caps to; -1 or 0 means uncapped.</summary>
     public static int targetFrameRate { get; set; } = -1;
 
@@ -13,7 +16,7 @@ public static class Application
     /// The application's identifier in the app stores: the build's <c>ApplicationIdentifier</c> property, read once
     /// from the engine's assembly metadata; tests may set another.
     /// </summary>
-    public static string identifier { get; set; } = BuiltIdentifier();
+    public static string identifier { get; set; } = BuiltIdentifier;
 
     public static string version => "1.0";
 
@@ -78,7 +81,7 @@ public static class Application
         return start;
     }
 
-    private static string BuiltIdentifier()
+    private static string ReadIdentifier()
     {
         foreach (var metadata in typeof(Application).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
         {
@@ -94,6 +97,7 @@ public static class Application
     {
         QuitRequested = false;
         ExitCode = 0;
+        identifier = BuiltIdentifier;
         targetFrameRate = -1;
     }
 }

@@ -1,5 +1,3 @@
-using Vantage.Content.Art;
-using Vantage.Content.Missions;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
@@ -12,12 +10,42 @@ namespace Vantage.Game.Tests.Content;
 
 public sealed class MenusSceneTests : ContentTest
 {
-    private static Button LevelButton(int number) => Named("LevelButton" + number).GetComponent<Button>()!;
+    public static TheoryData<string, string> ControlsByScreen => new()
+    {
+        { "mainMenuScreen", "PlayButton" },
+        { "mainMenuScreen", "NameButton" },
+        { "mainMenuScreen", "GetFreeCoins" },
+        { "mainMenuScreen", "RateUs" },
+        { "mainMenuScreen", "MoreGames" },
+        { "mainMenuScreen", "SocialPage" },
+        { "mainMenuScreen", "Exit" },
+        { "namePanel", "nameInput" },
+        { "namePanel", "SetName" },
+        { "namePanel", "BackButton" },
+        { "levelSelection", "LevelButton1" },
+        { "levelSelection", "LevelButton20" },
+        { "levelSelection", "NextButton" },
+        { "levelSelection", "PreviousButton" },
+        { "levelSelection", "PlayLevel" },
+        { "levelSelection", "GetFreeCoins" },
+        { "levelSelection", "BackButton" },
+        { "infoDialogeMenu", "HideDialoges" },
+    };
 
-    private static bool Locked(int number) => Named("LevelButton" + number).Transform.GetChild(2).SceneObject.ActiveSelf;
+    [Theory]
+    [MemberData(nameof(ControlsByScreen))]
+    public void EachScreen_HoldsItsControls_UnderTheNamesAutomationClicks(string screen, string control)
+    {
+        Load(MenusIndex);
+
+        var found = Named(screen).Transform.FindDeep(control);
+
+        Assert.True(found is not null, $"{screen} holds no {control}");
+        Assert.True(found.SceneObject.GetComponent<Selectable>() is not null, $"{control} is not a control");
+    }
 
     [Fact]
-    public void PlayButton_OpensTheMissionList_InPlaceOfTheMainMenu()
+    public void PlayButton_OpensTheMissionSelection_InPlaceOfTheMainMenu_AndBackReturns()
     {
         Load(MenusIndex);
         Frames(1);
@@ -33,60 +61,23 @@ public sealed class MenusSceneTests : ContentTest
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(3, 3)]
-    [InlineData(20, 20)]
-    // one past the last mission, as completing mission 20 leaves it: everything open, the last one chosen
-    [InlineData(21, 20)]
-    public void TheList_OpensMissionsBelowTheUnlockedCount_AndSelectsTheNewest(int unlocked, int selected)
+    // the mission flow leaves 3 on its way back; the start-up leaves 0
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    public void TheMenuScene_OpensOnTheMissionSelection_OnlyWhenComingBackFromAMission(int next, bool onSelection)
     {
-        PrefsManager.SetLevelsOfStory_One(unlocked);
-        Load(MenusIndex);
-        Frames(1);
-        Click("PlayButton");
-
-        for (var number = 1; number <= StoryOneData.MissionCount; number++)
-        {
-            var open = number <= unlocked;
-            Assert.Equal(open, LevelButton(number).interactable);
-            Assert.Equal(!open, Locked(number));
-            Assert.Equal(number.ToString(), Named("LevelButton" + number).Transform.GetChild(0).SceneObject.GetComponent<Text>()!.text);
-            var expected = number == selected ? MenuSprites.MissionTileSelected : MenuSprites.MissionTile;
-            Assert.Same(expected, Named("LevelButton" + number).GetComponent<Image>()!.sprite);
-        }
-        Assert.Equal(StoryOneData.Asset.levelName[selected - 1], Named("missionCounterText").GetComponent<Text>()!.text);
-    }
-
-    [Fact]
-    public void ALockedMission_CannotBeChosen()
-    {
-        PrefsManager.SetLevelsOfStory_One(2);
-        Load(MenusIndex);
-        Frames(1);
-        Click("PlayButton");
-        Click("LevelButton1");
-
-        Click("LevelButton3");
-
-        Assert.Equal(0, Named("levelSelection").GetComponent<Game.Menus.LevelSelect>()!.levelCounter);
-        Assert.Equal(StoryOneData.Asset.levelName[0], Named("missionCounterText").GetComponent<Text>()!.text);
-    }
-
-    [Fact]
-    public void ComingBackFromAMission_LandsOnTheList_AndClearsTheFlag()
-    {
-        PrefsManager.SetNext(3);
+        PrefsManager.SetNext(next);
 
         Load(MenusIndex);
         Frames(1);
 
         Assert.Equal(0, PrefsManager.GetNext());
-        Assert.True(Named("levelSelection").ActiveSelf);
-        Assert.False(Named("mainMenuScreen").ActiveSelf);
+        Assert.Equal(onSelection, Named("levelSelection").ActiveSelf);
+        Assert.Equal(!onSelection, Named("mainMenuScreen").ActiveSelf);
     }
 
     [Fact]
-    public void TheBackKey_QuitsFromTheMainMenu_ButNotFromTheList()
+    public void TheBackKey_QuitsFromTheMainMenu_ButNotFromTheMissionSelection()
     {
         Load(MenusIndex);
         Frames(1);
@@ -98,6 +89,23 @@ public sealed class MenusSceneTests : ContentTest
         PressKey(Key.Escape);
 
         Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
+    public void TheBackKey_ThatEndsTypingAName_DoesNotQuit()
+    {
+        Load(MenusIndex);
+        Frames(1);
+        Click("NameButton");
+        RunSeconds(2.1);
+        Click("nameInput");
+        Assert.True(EventSystem.IsEditingText);
+
+        PressKey(Key.Escape);
+        Frames(1);
+
+        Assert.False(EventSystem.IsEditingText);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]

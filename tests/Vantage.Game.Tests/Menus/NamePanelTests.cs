@@ -1,0 +1,127 @@
+using Vantage.Engine.Input;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Services;
+using Vantage.Engine.UI;
+using Vantage.Game.Menus;
+using Vantage.Game.Progress;
+using Vantage.Game.Tests.Content;
+using Xunit;
+
+namespace Vantage.Game.Tests.Menus;
+
+public sealed class NamePanelTests : ContentTest
+{
+    private static string Text(string name) => Named(name).GetComponent<Text>()!.text;
+
+    // the prompt line and the top bars' names share the name nameText, after their fields
+    private static string Prompt() => Named("namePanel").GetComponent<NameManager>()!.nameText.GetComponent<Text>()!.text;
+
+    private static string MainBarName() => Named("mainMenuScreen").GetComponentInChildren<TopBarScript>()!.nameText.text;
+
+    private void OpenThePanel()
+    {
+        PrefsManager.SetPlayerName("HUNTER");
+        Load(MenusIndex);
+        Frames(1);
+        Click("NameButton");
+    }
+
+    private static void Confirm(string typed)
+    {
+        RunSeconds(2.1);
+        Named("nameInput").GetComponent<InputField>()!.text = typed;
+        Click("SetName");
+    }
+
+    [Fact]
+    public void ThePrompt_StartsTypingAfterATenth_AndTheControlsAppearAfterTwoSeconds_EachTimeThePanelOpens()
+    {
+        OpenThePanel();
+        for (var opening = 0; opening < 2; opening++)
+        {
+            Assert.Equal("HUNTER", Text("Placeholder"));
+            Assert.Equal("", Prompt());
+            Assert.False(Named("nameInput").ActiveSelf);
+            Assert.False(Named("SetName").ActiveSelf);
+
+            RunSeconds(0.2);
+            Assert.StartsWith("E", Prompt());
+            RunSeconds(1.6);
+            Assert.Equal("Enter your name......!", Prompt());
+            Assert.False(Named("nameInput").ActiveSelf);
+            RunSeconds(0.3);
+            Assert.True(Named("nameInput").ActiveSelf);
+            Assert.True(Named("SetName").ActiveSelf);
+
+            Click("BackButton");
+            Assert.False(Named("namePanel").ActiveSelf);
+            Click("NameButton");
+        }
+    }
+
+    [Fact]
+    public void AnEmptyName_IsRefusedWithTheNote_AndNothingIsStored()
+    {
+        OpenThePanel();
+        var vibrations = Device.VibrationCount;
+
+        Confirm("");
+
+        Assert.True(Named("required").ActiveSelf);
+        Assert.True(Named("namePanel").ActiveSelf);
+        Assert.Equal(vibrations + 1, Device.VibrationCount);
+        Assert.Equal("HUNTER", PrefsManager.GetPlayerName());
+        Assert.NotEqual(3, PrefsManager.GetIsPlayerNameSet());
+    }
+
+    [Theory]
+    [InlineData("Deadeye")]
+    [InlineData("   ")]
+    [InlineData("Ünal Şahin")]
+    public void AnyOtherName_IsStored_ClosesThePanel_AndShowsOnEveryTopBarAtOnce(string typed)
+    {
+        OpenThePanel();
+        Confirm("");
+
+        Confirm(typed);
+
+        Assert.Equal(typed, PrefsManager.GetPlayerName());
+        Assert.Equal(3, PrefsManager.GetIsPlayerNameSet());
+        Assert.False(Named("namePanel").ActiveSelf);
+        Assert.False(Named("required").ActiveSelf);
+        var bars = SceneObject.FindObjectsOfType<TopBarScript>(includeInactive: true);
+        Assert.Equal(2, bars.Count);
+        Assert.All(bars, bar => Assert.Equal(typed, bar.nameText.text));
+    }
+
+    [Fact]
+    public void TheNameIsTypedIntoTheField_WhichTakesNoMoreThanTheBarShows()
+    {
+        OpenThePanel();
+        RunSeconds(2.1);
+        Click("nameInput");
+
+        InputDevice.BeginFrame();
+        InputDevice.AddText("Sergeant Abernathy-Whitmore");
+        InputDevice.EndFeed();
+        Frames(1);
+        Click("SetName");
+
+        Assert.Equal("Sergeant Abernat", PrefsManager.GetPlayerName());
+        Assert.Equal("Sergeant Abernat", MainBarName());
+    }
+
+    [Theory]
+    [InlineData("HUNTER", "HUNTER")]
+    [InlineData("Sixteen letters!", "Sixteen letters!")]
+    [InlineData("Seventeen letters", "Seventeen lette\u2026")]
+    public void AStoredNameLongerThanTheBarHolds_ShowsCutWithAnEllipsis(string stored, string shown)
+    {
+        PrefsManager.SetPlayerName(stored);
+        Load(MenusIndex);
+        Frames(1);
+
+        Assert.Equal(shown, MainBarName());
+        Assert.Equal(stored, PrefsManager.GetPlayerName());
+    }
+}
