@@ -19,7 +19,8 @@ public static class CityBackdrop
 
     private static readonly (float Radius, int Count, float Low, float High)[] Rings =
     [
-        (120f, 12, 18f, 44f),
+        (80f, 10, 12f, 30f),
+        (130f, 14, 18f, 48f),
         (190f, 18, 30f, 80f),
         (270f, 24, 40f, 130f),
         (370f, 32, 30f, 110f),
@@ -95,7 +96,12 @@ public static class CityBackdrop
         var ground = new SceneObject("Ground", city);
         var renderer = ground.AddComponent<MeshRenderer>();
         renderer.mesh = Primitives.Plane(1400f, 1400f);
-        renderer.material = new Material(Color.FromBytes(18, 18, 26), "dusk-ground") { unlit = true };
+        renderer.material = new Material("dusk-ground")
+        {
+            mainTexture = DuskFacades.Streets,
+            mainTextureScale = new Vector2(1400f / DuskFacades.StreetBlock, 1400f / DuskFacades.StreetBlock),
+            unlit = true,
+        };
     }
 
     private static SceneObject Eye()

@@ -4,8 +4,8 @@ using Vantage.Engine.Rendering;
 namespace Vantage.Content.Art;
 
 /// <summary>
-/// Facades of the menus' city at dusk: dark walls with a grid of windows, some lit warm and a few cool, painted once
-/// per style. Drawn unlit, so the windows glow whatever the light.
+/// Surfaces of the menus' city at dusk: facades of dark walls with a grid of windows, some lit warm and a few cool,
+/// and the streets between them with their lamps. Painted once, drawn unlit, so the lights glow whatever the light.
 /// </summary>
 public static class DuskFacades
 {
@@ -14,7 +14,13 @@ public static class DuskFacades
 
     public const int Styles = 3;
 
+    /// <summary>Metres of ground one street texture covers: a block with a street along two sides.</summary>
+    public const float StreetBlock = 40f;
+
     private const int Cell = 16;
+    private const int StreetSize = 64;
+
+    private static readonly Lazy<Texture2D> StreetTexture = new(PaintStreets);
 
     private static readonly Lazy<Texture2D>[] Textures =
     [
@@ -34,6 +40,8 @@ public static class DuskFacades
 
     public static Texture2D Facade(int style) => Textures[((style % Styles) + Styles) % Styles].Value;
 
+    public static Texture2D Streets => StreetTexture.Value;
+
     /// <summary>Each style has a wall colour, a share of lit windows and a window inset (narrower windows, more wall).</summary>
     private static Texture2D Paint(int style, Color wall, float litShare, int inset)
     {
@@ -47,6 +55,26 @@ public static class DuskFacades
                 var lit = random.NextDouble() < litShare;
                 var glass = lit ? Lit[random.Next(Lit.Length)] : Unlit;
                 PaintCell(texture, column * Cell, row * Cell, wall, glass, inset);
+            }
+        }
+        texture.Apply();
+        return texture;
+    }
+
+    // dark lots, a grey street along the top and the left edge, and warm lamps down the street every few metres
+    private static Texture2D PaintStreets()
+    {
+        var texture = new Texture2D(StreetSize, StreetSize, "dusk-streets");
+        var lot = Color.FromBytes(16, 16, 24);
+        var road = Color.FromBytes(34, 32, 42);
+        var lamp = Color.FromBytes(255, 190, 110);
+        for (var y = 0; y < StreetSize; y++)
+        {
+            for (var x = 0; x < StreetSize; x++)
+            {
+                var onRoad = x < 8 || y < 8;
+                var isLamp = (x == 9 && y % 8 == 4) || (y == 9 && x % 8 == 4);
+                texture.SetPixel(x, y, isLamp ? lamp : onRoad ? road : lot);
             }
         }
         texture.Apply();

@@ -44,12 +44,16 @@ public static class MissionListScreen
         select.defaultImg = MenuSprites.MissionTile;
         UiFactory.Shade(transform, "Shade", 0.7f).raycastTarget = false;
         select.topBar = TopBar.Build(transform, "TopBar");
-        Header(transform, select);
-        Pages(transform, select);
-        Paging(transform, select);
-        select.lvlObjective = Preview(transform);
-        Controls(transform, select, clicks, back);
-        select.lockedNote = Note(transform);
+        // laid out on the reference size and kept in the middle of a wider or taller window
+        var content = UiFactory.Group(transform, "Content");
+        content.Place(Middle, Vector2.Zero, new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight));
+        var inside = content.SceneObject.Transform;
+        Header(inside, select);
+        Pages(inside, select);
+        Paging(inside, select);
+        select.lvlObjective = Preview(inside);
+        Controls(inside, select, clicks, back);
+        select.lockedNote = Note(inside);
         screen.AddComponent<LevelReseter>().levelSel = select;
         Loading(canvas, select);
         screen.SetActive(false);
@@ -174,7 +178,7 @@ public static class MissionListScreen
         var caption = Line(inside, "BriefingCaption", TypeScale.Caption, Palette.TextDim, 22f, 44f, bold: true);
         caption.text = "BRIEFING";
         preview.missionCounterText = Line(inside, "missionCounterText", TypeScale.Heading, Palette.Accent, 48f, 112f, bold: true);
-        var objective = Line(inside, "objectiveText", TypeScale.Body, Palette.Text, 122f, 330f);
+        var objective = Line(inside, "objectiveText", TypeScale.Heading * 0.9f, Palette.Text, 122f, 420f);
         objective.lineSpacing = 1.25f;
         preview.objectiveText = objective.SceneObject.AddComponent<TypewriterText>();
         preview.expText = Chip(inside, "expText", Palette.Good, 0);
