@@ -3,7 +3,6 @@ using Vantage.Content.Art;
 using Vantage.Engine;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
-using Vantage.Engine.Services;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;

@@ -169,7 +169,7 @@ public static class MissionListScreen
 
     private static LevelObjective Preview(Transform screen)
     {
-        var card = UiFactory.Panel(screen, "MissionPreview", Palette.PanelSolid, 14f);
+        var card = UiFactory.Panel(screen, "lvlObjective", Palette.PanelSolid, 14f);
         card.rectTransform.SetAnchors(TopLeft, TopLeft).SetOffsets(new Vector2(PreviewLeft, 150f), new Vector2(PreviewRight, 590f));
         var inside = card.SceneObject.Transform;
 
@@ -231,10 +231,10 @@ public static class MissionListScreen
 
     private static LockedNote Note(Transform screen)
     {
-        var pill = UiFactory.Panel(screen, "LockedNote", Palette.Night.WithAlpha(0.94f), 24f);
+        var pill = UiFactory.Panel(screen, "lockedNote", Palette.Night.WithAlpha(0.94f), 24f);
         pill.raycastTarget = false;
         pill.rectTransform.Place(TopLeft, new Vector2(CardsCentre, CardsTop + CardSize.Y + 80f), new Vector2(620f, 50f));
-        var text = UiFactory.Label(pill.SceneObject.Transform, "LockedNoteText", "", TypeScale.Body, Palette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var text = UiFactory.Label(pill.SceneObject.Transform, "note", "", TypeScale.Body, Palette.Accent, TextAnchor.MiddleCenter, bold: true);
         text.rectTransform.Stretch(16f, 0f, 16f, 0f);
         var note = pill.SceneObject.AddComponent<LockedNote>();
         note.note = text;

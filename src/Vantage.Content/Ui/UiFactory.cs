@@ -164,7 +164,7 @@ public static class UiFactory
         field.targetGraphic = background;
         field.colors = Palette.ButtonStates;
         field.caretColor = Palette.Accent;
-        var placeholder = Label(sceneObject.Transform, "Placeholder", "", textSize, Palette.TextDim, TextAnchor.MiddleLeft);
+        var placeholder = Label(sceneObject.Transform, "placeholderText", "", textSize, Palette.TextDim, TextAnchor.MiddleLeft);
         placeholder.rectTransform.Stretch(18f, 0f, 18f, 0f);
         var typed = Label(sceneObject.Transform, "Text", "", textSize, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         typed.wordWrap = false;

@@ -91,10 +91,10 @@ public sealed class MissionSelectionTests : ContentTest
         Assert.Equal(1f, Card(3).GetComponent<Button>()!.DimFactor);
         Assert.Equal(0, Selection.levelCounter);
         Assert.Equal(StoryOneData.Asset.levelName[0], Named("missionCounterText").GetComponent<Text>()!.text);
-        Assert.True(Named("LockedNote").ActiveSelf);
-        Assert.Contains("Mission 3 is locked", Named("LockedNoteText").GetComponent<Text>()!.text);
+        Assert.True(Named("lockedNote").ActiveSelf);
+        Assert.Contains("Mission 3 is locked", Named("note").GetComponent<Text>()!.text);
         RunSeconds(2.1);
-        Assert.False(Named("LockedNote").ActiveSelf);
+        Assert.False(Named("lockedNote").ActiveSelf);
     }
 
     [Fact]
@@ -149,12 +149,16 @@ public sealed class MissionSelectionTests : ContentTest
     }
 
     [Theory]
-    [InlineData("mainMenuScreen")]
-    [InlineData("levelSelection")]
-    public void AFinishedVideo_PaysAHundredOnce_AndTheScreensTopBarShowsTheNewCash(string screen)
+    [InlineData("mainMenuScreen", "PlayButton")]
+    [InlineData("levelSelection", "BackButton")]
+    public void AFinishedVideo_PaysAHundredOnce_AndEveryTopBarShowsTheNewCash(string screen, string toTheOtherScreen)
     {
         PrefsManager.SetCash(250);
         OpenWith(1);
+        if (screen == "mainMenuScreen")
+        {
+            Click("BackButton");
+        }
         var holder = Named(screen);
 
         if (holder.GetComponent<MainMenu>() is { } menu)
@@ -167,8 +171,13 @@ public sealed class MissionSelectionTests : ContentTest
         }
 
         Assert.Equal(350, PrefsManager.GetCash());
-        Assert.Equal("350", holder.GetComponentInChildren<TopBarScript>(includeInactive: true)!.cashText.text);
         Assert.Equal("You received 100 coins", Named("infoText").GetComponent<Text>()!.text);
+        Assert.Equal("350", holder.GetComponentInChildren<TopBarScript>()!.cashText.text);
+        Click("HideDialoges");
+        Click(toTheOtherScreen);
+        var bars = SceneObject.FindObjectsOfType<TopBarScript>();
+        Assert.Equal("350", Assert.Single(bars).cashText.text);
+        Assert.Equal(350, PrefsManager.GetCash());
     }
 
     [Fact]

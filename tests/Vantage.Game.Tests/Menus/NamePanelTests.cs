@@ -39,7 +39,7 @@ public sealed class NamePanelTests : ContentTest
         OpenThePanel();
         for (var opening = 0; opening < 2; opening++)
         {
-            Assert.Equal("HUNTER", Text("Placeholder"));
+            Assert.Equal("HUNTER", Text("placeholderText"));
             Assert.Equal("", Prompt());
             Assert.False(Named("nameInput").ActiveSelf);
             Assert.False(Named("SetName").ActiveSelf);
