@@ -14,10 +14,16 @@ public static class TopBar
 {
     public const float Height = 72f;
 
-    /// <summary>Names longer than this show cut on the bar; the name panel takes no more.</summary>
-    public const int NameLength = 16;
+    /// <summary>
+    /// Names longer than this show cut on the bar; the name panel takes no more. Fourteen of the widest letters fit
+    /// the name's room.
+    /// </summary>
+    public const int NameLength = 14;
 
-    private static readonly Vector2 NameArea = new(500f, 56f);
+    private const float NameSize = 24f;
+
+    // clear of the frame-time read-out across the middle of the top edge
+    private static readonly Vector2 NameArea = new(440f, 60f);
 
     public static TopBarScript Build(Transform parent, string name, Action? onName = null)
     {
@@ -30,9 +36,9 @@ public static class TopBar
         badge.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(40f, 40f));
         var initial = UiFactory.Label(badge.SceneObject.Transform, "BadgeMark", "\u2605", 22f, Palette.Night, TextAnchor.MiddleCenter, bold: true);
         initial.rectTransform.Stretch();
-        var nameText = UiFactory.Label(nameHolder, "nameText", "", TypeScale.Heading, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var nameText = UiFactory.Label(nameHolder, "nameText", "", NameSize, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         nameText.wordWrap = false;
-        nameText.rectTransform.Stretch(60f, 0f, onName is null ? 8f : 60f, 0f);
+        nameText.rectTransform.Stretch(58f, 0f, 8f, onName is null ? 0f : 18f);
 
         var coin = UiFactory.Picture(transform, "CoinIcon", ProceduralSprites.Circle, Palette.Coin);
         coin.rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(-214f, 0f), new Vector2(34f, 34f));
@@ -52,18 +58,18 @@ public static class TopBar
     private static Transform NamePlate(Transform bar)
     {
         var plate = new SceneObject("NamePlate", bar);
-        RectTransform.Of(plate).Place(new Vector2(0f, 0.5f), new Vector2(24f + NameArea.X / 2f, 0f), NameArea);
+        RectTransform.Of(plate).Place(new Vector2(0f, 0.5f), new Vector2(16f + NameArea.X / 2f, 0f), NameArea);
         return plate.Transform;
     }
 
-    // a plain strip that lights under the pointer, with a mark saying the name can be changed
+    // a plain strip that lights under the pointer, with a line under the name saying it can be changed
     private static Transform NameButton(Transform bar, Action onName)
     {
         var button = UiFactory.Plate(bar, "NameButton", onName, Palette.Steel.WithAlpha(0.35f));
-        button.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f + NameArea.X / 2f, 0f), NameArea);
+        button.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(16f + NameArea.X / 2f, 0f), NameArea);
         var holder = button.SceneObject.Transform;
-        var edit = UiFactory.Label(holder, "EditMark", "EDIT", TypeScale.Caption, Palette.Accent, TextAnchor.MiddleRight, bold: true);
-        edit.rectTransform.Stretch(0f, 0f, 14f, 0f);
+        var edit = UiFactory.Label(holder, "EditMark", "CHANGE NAME", 13f, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+        edit.rectTransform.SetAnchors(new Vector2(0f, 1f), Vector2.One).SetOffsets(new Vector2(58f, -24f), new Vector2(-8f, -6f));
         return holder;
     }
 }

@@ -107,14 +107,14 @@ public sealed class NamePanelTests : ContentTest
         Frames(1);
         Click("SetName");
 
-        Assert.Equal("Sergeant Abernat", PrefsManager.GetPlayerName());
-        Assert.Equal("Sergeant Abernat", MainBarName());
+        Assert.Equal("Sergeant Abern", PrefsManager.GetPlayerName());
+        Assert.Equal("Sergeant Abern", MainBarName());
     }
 
     [Theory]
     [InlineData("HUNTER", "HUNTER")]
-    [InlineData("Sixteen letters!", "Sixteen letters!")]
-    [InlineData("Seventeen letters", "Seventeen lette\u2026")]
+    [InlineData("Fourteen chars", "Fourteen chars")]
+    [InlineData("Fifteen letters", "Fifteen lette\u2026")]
     public void AStoredNameLongerThanTheBarHolds_ShowsCutWithAnEllipsis(string stored, string shown)
     {
         PrefsManager.SetPlayerName(stored);
