@@ -27,8 +27,8 @@ public static class CityBackdrop
         (500f, 44, 20f, 80f),
     ];
 
-    /// <summary>Builds the sky, the city and the turning camera; returns the camera's pivot.</summary>
-    public static SceneObject Build()
+    /// <summary>Builds the sky, the city and the turning camera.</summary>
+    public static void Build()
     {
         SetTheSky();
         var city = new SceneObject("City").Transform;
@@ -42,7 +42,7 @@ public static class CityBackdrop
             }
         }
         Ground(city);
-        return Eye();
+        Eye();
     }
 
     private static void SetTheSky()
@@ -104,7 +104,7 @@ public static class CityBackdrop
         };
     }
 
-    private static SceneObject Eye()
+    private static void Eye()
     {
         var pivot = new SceneObject("BackdropPivot");
         pivot.Transform.Position = new Vector3(0f, EyeHeight, 0f);
@@ -115,7 +115,6 @@ public static class CityBackdrop
         camera.fieldOfView = 55f;
         camera.farClipPlane = 1200f;
         camera.clearFlags = CameraClearFlags.Skybox;
-        return pivot;
     }
 
     private static float Between(Random random, float low, float high) => low + (float)random.NextDouble() * (high - low);
