@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
@@ -42,6 +43,34 @@ public sealed class MenusSceneTests : ContentTest
 
         Assert.True(found is not null, $"{screen} holds no {control}");
         Assert.True(found.SceneObject.GetComponent<Selectable>() is not null, $"{control} is not a control");
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    [InlineData(800, 600)]
+    public void EveryControlOfEveryScreen_LiesInsideTheWindow_AtAnySize(int width, int height)
+    {
+        Screen.SetSize(width, height);
+        Load(MenusIndex);
+        Frames(1);
+        var screens = new[] { "mainMenuScreen", "levelSelection", "namePanel", "infoDialogeMenu" };
+
+        foreach (var screen in screens)
+        {
+            foreach (var name in screens)
+            {
+                Named(name).SetActive(name == screen);
+            }
+            foreach (var control in SceneObject.FindObjectsOfType<Selectable>())
+            {
+                var rect = control.rectTransform.ScreenRect;
+                Assert.True(rect.x >= 0f && rect.y >= 0f && rect.xMax <= width && rect.yMax <= height,
+                    $"{control.SceneObject.Name} on {screen} at {width}x{height} is at {rect.x},{rect.y} to {rect.xMax},{rect.yMax}");
+            }
+        }
     }
 
     [Fact]
