@@ -40,7 +40,7 @@ public static partial class MissionScreens
         PlacedButton(rate.Transform, "RateUsButton", "RATE NOW", Clicking(manager, rateUs.RateUsButton), new Vector2(-195f, 40f), RateRowButton);
         PlacedButton(rate.Transform, "RateLater", "LATER", Clicking(manager, () => manager.SetFalse(screen)),
             new Vector2(0f, 40f), RateRowButton, Palette.PanelLight);
-        PlacedButton(rate.Transform, "SetRatePref", "NEVER", Clicking(manager, () =>
+        PlacedButton(rate.Transform, "SetRatePref", "NO THANKS", Clicking(manager, () =>
         {
             rateUs.SetRatePref();
             manager.SetFalse(screen);
