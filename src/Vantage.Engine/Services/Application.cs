@@ -57,8 +57,18 @@ public static class Application
         }
         try
         {
-            using var process = Process.Start(OpenerStart(uri));
-            return process != null;
+            var process = Process.Start(OpenerStart(uri));
+            if (process is null)
+            {
+                return false;
+            }
+            // the browser it starts may write to the same pipes for as long as it runs: keep reading them to the end,
+            // so it never blocks on a full pipe or dies writing to a closed one
+            process.OutputDataReceived += static (_, _) => { };
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
