@@ -165,13 +165,13 @@ public static class StreetTextures
     }
 
     // a fixed hash per pixel: the same grain every run, no shared random state between threads
-    private static float Grain(int x, int y, int seed)
+    internal static float Grain(int x, int y, int seed)
     {
         var h = (uint)(x * 374761393 + y * 668265263 + seed * 144665);
         h = (h ^ (h >> 13)) * 1274126177u;
         return (h ^ (h >> 16)) % 1024u / 1023f;
     }
 
-    private static Color Scale(Color color, float factor) =>
+    internal static Color Scale(Color color, float factor) =>
         new(Math.Clamp(color.r * factor, 0f, 1f), Math.Clamp(color.g * factor, 0f, 1f), Math.Clamp(color.b * factor, 0f, 1f), color.a);
 }

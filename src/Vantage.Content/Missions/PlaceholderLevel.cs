@@ -21,7 +21,7 @@ public static class PlaceholderLevel
     {
         var level = new SceneObject("Level" + (index + 1), parent);
         var seed = 7919 * (index + 1);
-        var layout = StreetBuilder.Build(level.Transform, seed);
+        var layout = StreetBuilder.Layout(seed);
         LevelCast.Build(level.Transform, seed);
 
         var cutScene = new SceneObject("CutSceneCamera", level.Transform);

@@ -97,7 +97,7 @@ public static class StreetKit
     /// <summary>Makes the shared meshes and textures now, off the main thread when called from a scene's preparation.</summary>
     public static void Warm()
     {
-        StreetTextures.Warm();
+        City.CityKit.Warm();
         _ = Cube;
         _ = Cylinder;
         _ = Sphere;

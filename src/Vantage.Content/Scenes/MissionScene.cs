@@ -41,6 +41,7 @@ public static class MissionScene
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;
         MissionScreens.Build(canvas, manager);
+        City.City.Build();
         BuildLevels();
         KillCameraObjects.Build();
     }
