@@ -47,7 +47,7 @@ public static class CityPlan
     public static readonly (int Column, int Row)[] Parks = [(2, 0), (-2, -2)];
 
     /// <summary>The placeholder missions' street: the player's block in the middle of the near row, the road below.</summary>
-    public static readonly CitySite MainStreet = CitySite.AcrossTheStreet("MainStreet", Vector3.Zero, 0f, [], -8f, 8f, 7, 0f);
+    public static readonly CitySite MainStreet = CitySite.AcrossTheStreet("MainStreet", Vector3.Zero, 0f, [], -8f, 8f, 6, 0f);
 
     /// <summary>The patches' sites, by <see cref="CityPatch"/>.</summary>
     public static readonly CitySite[] Sites =

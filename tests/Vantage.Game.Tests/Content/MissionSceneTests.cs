@@ -112,7 +112,6 @@ public sealed class MissionSceneTests : ContentTest
 
         var loader = SceneObject.FindObjectOfType<LevelLoader>()!;
         Assert.Equal(20, loader.levels.Length);
-        var vantageHeights = new HashSet<float>();
         for (var i = 0; i < loader.levels.Length; i++)
         {
             var level = loader.levels[i];
@@ -129,10 +128,9 @@ public sealed class MissionSceneTests : ContentTest
             Assert.True(manager.player.Transform.IsChildOf(level.Transform));
             var playerCamera = manager.player.Transform.FindDeep("PlayerCamera")!.SceneObject;
             Assert.NotNull(playerCamera.GetComponent<Camera>());
-            vantageHeights.Add(level.Transform.FindDeep("VantageBlock")!.SceneObject.GetComponent<MeshRenderer>()!.bounds.size.Y);
         }
-        // each street comes from its own seed, not one layout copied twenty times
-        Assert.True(vantageHeights.Count > 3, $"only {vantageHeights.Count} different vantage heights");
+        // the levels share one city, built once beside them
+        Assert.Single(SceneObject.FindAll(Vantage.Content.City.City.Name, includeInactive: true));
     }
 
     [Theory]
