@@ -31,7 +31,7 @@ public static class CasinoGarden
         Hedges(kit, half);
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-18f, 14f), (18f, 14f), (-18f, 30f), (18f, 30f), (-7f, 14f), (7f, 14f)])
         {
-            kit.Post(new Vector3(x, 0f, z), 0.35f, 6f, CityProps.Bark);
+            kit.Post(new Vector3(x, 0f, z), 0.35f, 6f, CityProps.Bark).Solid(new Vector3(x, 3f, z), new Vector3(0.35f, 6f, 0.35f));
             kit.Meshes.Paint.Ball(kit.At(x, 6.2f, z), new Vector3(4f, 1.2f, 4f), CityProps.Leaves);
         }
         kit.Box(new Vector3(-12f, 1.4f, CityPlan.BuildingLine + 0.3f), new Vector3(1f, 2.8f, 1f), CityProps.White, solid: true);

@@ -15,6 +15,9 @@ public static class City
     public const string Name = "City";
     public const string PatchLoaderName = "EnvPatchLoader";
 
+    /// <summary>The object of a block holding its trees' trunks.</summary>
+    public const string TrunksName = "Trunk";
+
     /// <summary>Builds the city under <paramref name="parent"/> with the patches asked for, in that order in the loader.</summary>
     public static CityMap Build(Transform? parent = null, params CityPatch[] patches)
     {
@@ -25,6 +28,7 @@ public static class City
             var blockRoot = new SceneObject(block.Name, root).Transform;
             Draw(blockRoot, block.Pieces);
             Solids(blockRoot, block.Solids);
+            Solids(blockRoot, block.Trunks, TrunksName);
         }
         var edges = new SceneObject("Surroundings", root).Transform;
         Draw(edges, CityEdges.Pieces);
@@ -55,10 +59,14 @@ public static class City
         }
     }
 
-    /// <summary>A box collider per solid, all on one object: rounds strike them and the range reads off them.</summary>
-    public static void Solids(Transform parent, IEnumerable<(Vector3 Centre, Vector3 Size)> solids)
+    /// <summary>A box collider per solid, all on one object (none without solids): rounds strike them and the range reads off them.</summary>
+    public static void Solids(Transform parent, IReadOnlyCollection<(Vector3 Centre, Vector3 Size)> solids, string name = "Solids")
     {
-        var holder = new SceneObject("Solids", parent);
+        if (solids.Count == 0)
+        {
+            return;
+        }
+        var holder = new SceneObject(name, parent);
         foreach (var (centre, size) in solids)
         {
             var box = holder.AddComponent<BoxCollider>();

@@ -17,6 +17,7 @@ public sealed class CityBlock
     private static readonly ConcurrentDictionary<(int, int), CityBlock> Built = new();
 
     private readonly List<(Vector3 Centre, Vector3 Size)> solids = [];
+    private readonly List<(Vector3 Centre, Vector3 Size)> trunks = [];
     private readonly CityMeshes meshes = new();
     private readonly Random random;
     private readonly Vector2 centre;
@@ -51,6 +52,9 @@ public sealed class CityBlock
 
     /// <summary>The buildings' boxes, centre and size, for the colliders rounds strike and the range reads off.</summary>
     public IReadOnlyList<(Vector3 Centre, Vector3 Size)> Solids => solids;
+
+    /// <summary>The trees' trunks, solid so a round strikes them and the kill camera's view goes round them.</summary>
+    public IReadOnlyList<(Vector3 Centre, Vector3 Size)> Trunks => trunks;
 
     public int TriangleCount => Pieces.Sum(static p => p.Mesh.triangles.Length / 3);
 
@@ -185,7 +189,7 @@ public sealed class CityBlock
             {
                 continue;
             }
-            CityProps.Tree(meshes.Paint, new Vector3(x, 0f, z), 3f + (float)random.NextDouble() * 2f, 0.8f + (float)random.NextDouble() * 0.3f);
+            Tree(new Vector3(x, 0f, z), 3f + (float)random.NextDouble() * 2f, 0.8f + (float)random.NextDouble() * 0.3f);
         }
         foreach (var offset in (ReadOnlySpan<float>)[-12f, 12f])
         {
@@ -214,7 +218,7 @@ public sealed class CityBlock
                     continue;
                 }
                 var at = centre + side * treeLine + along * t;
-                Furniture(at, () => CityProps.Tree(meshes.Paint, Ground(at), 2.4f + (float)random.NextDouble() * 1.2f));
+                Furniture(at, () => Tree(Ground(at), 2.4f + (float)random.NextDouble() * 1.2f));
             }
             ParkedCars(side, along);
         }
@@ -239,6 +243,12 @@ public sealed class CityBlock
             CityProps.ParkedCar(meshes.Paint, position, yaw + (random.Next(0, 2) == 0 ? 180f : 0f), CityProps.CarPaint(random));
             solids.Add((position + new Vector3(0f, 0.75f, 0f), MathF.Abs(side.X) > 0f ? new Vector3(1.8f, 1.5f, 4.4f) : new Vector3(4.4f, 1.5f, 1.8f)));
         }
+    }
+
+    private void Tree(Vector3 foot, float crown, float shade = 1f)
+    {
+        CityProps.Tree(meshes.Paint, foot, crown, shade);
+        trunks.Add((foot + new Vector3(0f, CityProps.TrunkHeight * 0.5f, 0f), new Vector3(CityProps.TrunkWidth, CityProps.TrunkHeight, CityProps.TrunkWidth)));
     }
 
     private static void Furniture(Vector2 at, Action place)

@@ -25,9 +25,12 @@ public static class CityProps
         Color.FromBytes(50, 120, 80), Color.FromBytes(220, 220, 214), Color.FromBytes(200, 110, 40),
     ];
 
+    public const float TrunkWidth = 0.3f;
+    public const float TrunkHeight = 3f;
+
     public static void Tree(CityMesh paint, Vector3 foot, float crown, float shade = 1f)
     {
-        paint.Post(foot, 0.3f, 3f, Bark);
+        paint.Post(foot, TrunkWidth, TrunkHeight, Bark);
         var leaves = new Color(Leaves.r * shade, Leaves.g * shade, Leaves.b * shade);
         paint.Ball(foot + new Vector3(0f, 3f + crown * 0.4f, 0f), new Vector3(crown, crown * 1.1f, crown), leaves);
     }

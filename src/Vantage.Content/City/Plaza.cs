@@ -32,6 +32,7 @@ public static class Plaza
             {
                 kit.Box(new Vector3(x, top + 0.3f, z), new Vector3(2f, 0.6f, 2f), stone);
                 CityProps.Tree(kit.Meshes.Paint, kit.At(x, top + 0.6f, z), 3f);
+                kit.Solid(new Vector3(x, top + 0.6f + CityProps.TrunkHeight * 0.5f, z), new Vector3(CityProps.TrunkWidth, CityProps.TrunkHeight, CityProps.TrunkWidth));
             }
         }
         foreach (var (x, z, yaw) in (ReadOnlySpan<(float, float, float)>)[(0f, 22f, 0f), (0f, 42f, 180f), (-10f, 32f, 90f), (10f, 32f, -90f)])
