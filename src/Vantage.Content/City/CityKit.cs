@@ -19,8 +19,8 @@ public static class CityKit
     public static readonly Color[] WallColours = StreetKit.WallColours;
 
     private static readonly Lazy<Mesh> CubeMesh = new(static () => Primitives.Box(Vector3.One));
-    private static readonly Lazy<Mesh> TubeMesh = new(static () => Primitives.Cylinder(0.5f, 1f, 8));
-    private static readonly Lazy<Mesh> BallMesh = new(static () => Primitives.Sphere(0.5f, 8, 6));
+    private static readonly Lazy<Mesh> TubeMesh = new(static () => Primitives.Cylinder(0.5f, 1f, 6));
+    private static readonly Lazy<Mesh> BallMesh = new(static () => Primitives.Sphere(0.5f, 7, 5));
     private static readonly Lazy<Material>[] Facades = Enumerable.Range(0, CityTextures.FacadeStyles)
         .Select(static style => new Lazy<Material>(() => Textured("city facade " + style, CityTextures.Facade(style)))).ToArray();
 
@@ -34,13 +34,13 @@ public static class CityKit
     private static readonly Lazy<Material> CobbleMaterial = new(static () => Textured("city cobbles", CityTextures.Cobbles));
     private static readonly Lazy<Material> CrowdMaterial = new(static () => Textured("city crowd", CityTextures.Crowd));
     private static readonly Lazy<Material> GlowMaterial = new(static () =>
-        new Material("city glow") { emission = new Color(0.55f, 0.5f, 0.4f) });
+        new Material("city glow") { emission = new Color(0.3f, 0.27f, 0.2f) });
     private static readonly Lazy<Material> SunMaterial = new(static () =>
         new Material(new Color(1f, 0.97f, 0.86f), "sun") { unlit = true, receiveFog = false });
 
     public static Mesh Cube => CubeMesh.Value;
 
-    /// <summary>An eight-sided cylinder: posts, trunks and tanks are a few pixels across at the distances they are seen from.</summary>
+    /// <summary>A six-sided cylinder: posts, trunks and tanks are a few pixels across at the distances they are seen from.</summary>
     public static Mesh Tube => TubeMesh.Value;
 
     public static Mesh Ball => BallMesh.Value;

@@ -48,7 +48,8 @@ public static class NightMarket
         kit.Box(foot + new Vector3(0f, 0.45f, side * 0.2f), new Vector3(2.8f, 0.9f, 1.1f), CityProps.Wood, solid: true);
         foreach (var (dx, dz) in (ReadOnlySpan<(float, float)>)[(-1.4f, -0.9f), (1.4f, -0.9f), (-1.4f, 0.9f), (1.4f, 0.9f)])
         {
-            kit.Post(foot + new Vector3(dx, 0f, dz), 0.06f, 2.5f + (dz * side > 0f ? 0.3f : 0f), CityProps.Metal);
+            var height = 2.5f + (dz * side > 0f ? 0.3f : 0f);
+            kit.Box(foot + new Vector3(dx, height / 2f, dz), new Vector3(0.06f, height, 0.06f), CityProps.Metal);
         }
         kit.Box(foot + new Vector3(0f, 2.65f, 0f), new Vector3(3.2f, 0.12f, 2.2f), canvas);
         for (var i = 0; i < 4; i++)
