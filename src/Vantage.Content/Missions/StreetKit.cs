@@ -7,8 +7,8 @@ using Vantage.Engine.Rendering;
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// Meshes and materials the streets share. Kept for the whole run, so reloading the mission scene uploads nothing
-/// new, and every level's buildings of one size and look share one mesh and one material.
+/// Meshes, materials and colours the range's street shares with the city. Kept for the whole run, so reloading a
+/// scene uploads nothing new, and every building of one size and look shares one mesh and one material.
 /// </summary>
 public static class StreetKit
 {
@@ -40,18 +40,11 @@ public static class StreetKit
     ];
 
     private static readonly Lazy<Mesh> CubeMesh = new(Primitives.Cube);
-    private static readonly Lazy<Mesh> CylinderMesh = new(() => Primitives.Cylinder(0.5f, 1f, 16));
-    private static readonly Lazy<Mesh> SphereMesh = new(() => Primitives.Sphere(0.5f, 16, 10));
     private static readonly ConcurrentDictionary<(int, int, int), Mesh> Blocks = new();
     private static readonly ConcurrentDictionary<(int, int), Material> Facades = new();
-    private static readonly ConcurrentDictionary<int, Material> CarPaints = new();
     private static readonly ConcurrentDictionary<string, Material> Plain = new();
 
     public static Mesh Cube => CubeMesh.Value;
-
-    public static Mesh Cylinder => CylinderMesh.Value;
-
-    public static Mesh Sphere => SphereMesh.Value;
 
     /// <summary>A facade block of whole metres; sizes are rounded so blocks of a size share a mesh.</summary>
     public static Mesh Block(Vector3 size)
@@ -64,33 +57,11 @@ public static class StreetKit
     public static Material Facade(int style, int colour) => Facades.GetOrAdd((style, colour), static k =>
         new Material(WallColours[k.Item2 % WallColours.Length], "facade") { mainTexture = StreetTextures.Facade(k.Item1) });
 
-    public static Material CarPaint(int colour) => CarPaints.GetOrAdd(colour, static c =>
-        new Material(CarColours[c % CarColours.Length], "car paint"));
-
     public static Material Asphalt => Plain.GetOrAdd("asphalt", static _ =>
         new Material("asphalt") { mainTexture = StreetTextures.Asphalt, mainTextureScale = new Vector2(StreetBuilder.Length / 12f, 1f) });
 
     public static Material Pavement => Plain.GetOrAdd("pavement", static _ =>
         new Material("pavement") { mainTexture = StreetTextures.Pavement, mainTextureScale = new Vector2(StreetBuilder.Length / 2f, StreetBuilder.PavementWidth / 2f) });
-
-    public static Material Ground => Plain.GetOrAdd("ground", static _ =>
-        new Material(Color.FromBytes(120, 122, 112), "ground") { mainTexture = StreetTextures.Ground, mainTextureScale = new Vector2(40f, 40f) });
-
-    public static Material Roof => Plain.GetOrAdd("roof", static _ =>
-        new Material(Color.FromBytes(110, 110, 114), "roof") { mainTexture = StreetTextures.Roof, mainTextureScale = new Vector2(4f, 4f) });
-
-    public static Material Metal => Plain.GetOrAdd("metal", static _ => new Material(Color.FromBytes(70, 74, 80), "metal"));
-
-    public static Material Tyre => Plain.GetOrAdd("tyre", static _ => new Material(Color.FromBytes(24, 24, 26), "tyre"));
-
-    public static Material Glass => Plain.GetOrAdd("glass", static _ => new Material(Color.FromBytes(40, 52, 66), "car glass"));
-
-    public static Material Bark => Plain.GetOrAdd("bark", static _ => new Material(Color.FromBytes(92, 66, 44), "bark"));
-
-    public static Material Leaves => Plain.GetOrAdd("leaves", static _ => new Material(Color.FromBytes(70, 120, 60), "leaves"));
-
-    public static Material Lamp => Plain.GetOrAdd("lamp", static _ =>
-        new Material(Color.FromBytes(255, 236, 190), "lamp") { emission = Color.FromBytes(255, 214, 150) });
 
     public static Material Kerb => Plain.GetOrAdd("kerb", static _ => new Material(Color.FromBytes(150, 150, 146), "kerb"));
 
@@ -99,7 +70,5 @@ public static class StreetKit
     {
         City.CityKit.Warm();
         _ = Cube;
-        _ = Cylinder;
-        _ = Sphere;
     }
 }
