@@ -42,6 +42,7 @@ public static class MenusScene
             mainMenu.levelSelection.SetActive(false);
             mainMenuScreen.SetActive(true);
         }).SceneObject;
+        MenuExtras.Build(canvas, clicks, mainMenu);
         new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
 }

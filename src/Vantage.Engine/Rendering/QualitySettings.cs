@@ -1,18 +1,37 @@
 namespace Vantage.Engine.Rendering;
 
-/// <summary>The graphics quality levels the settings screen picks from by index, lowest first.</summary>
+/// <summary>
+/// The graphics quality levels the settings screen picks from by index, lowest first, and the colour grading of the
+/// 3D view. The window host reads them every frame; the headless host ignores them.
+/// </summary>
 public static class QualitySettings
 {
-    private static readonly string[] Names = ["Very Low", "Low", "Medium", "High", "Very High", "Ultra"];
+    private static readonly QualityLevel[] Levels =
+    [
+        new("Very Low", ResolutionScale: 0.5f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.006f),
+        new("Low", ResolutionScale: 0.6f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.004f),
+        new("Medium", ResolutionScale: 0.75f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.003f),
+        new("High", ResolutionScale: 1f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.0015f),
+        new("Very High", ResolutionScale: 1f, AntiAliasing: 1, Fog: true, DetailCutoff: 0.0005f),
+        new("Ultra", ResolutionScale: 1f, AntiAliasing: 2, Fog: true, DetailCutoff: 0f),
+    ];
+
+    private static readonly string[] Names = Array.ConvertAll(Levels, static l => l.Name);
     private static int level;
 
     public static IReadOnlyList<string> names => Names;
+
+    /// <summary>What the current level draws with.</summary>
+    public static QualityLevel current => Levels[level];
+
+    /// <summary>The 3D view in a warm-and-teal film look, shadows lifted and the corners darkened.</summary>
+    public static bool colorGrading { get; set; }
 
     public static int GetQualityLevel() => level;
 
     /// <summary>Indices outside the table are clamped to it.</summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
     {
-        level = Math.Clamp(index, 0, Names.Length - 1);
+        level = Math.Clamp(index, 0, Levels.Length - 1);
     }
 }

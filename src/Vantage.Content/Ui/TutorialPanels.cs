@@ -1,0 +1,68 @@
+using System.Numerics;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
+using Vantage.Game.Menus;
+
+namespace Vantage.Content.Ui;
+
+/// <summary>
+/// The tutorials of the menus and the mission screen: a card of short steps, shown one after another where it does
+/// not cover the controls it speaks of. Each starts when its screen first shows in a load of the scene.
+/// </summary>
+public static class TutorialPanels
+{
+    public const float StepSeconds = 3f;
+    private static readonly Vector2 CardSize = new(460f, 74f);
+
+    public static Tutorial MainMenu(Transform screen) => Build(screen, WhichTutorial.MainMenu, new Vector2(1f, 1f), new Vector2(-280f, -150f),
+        "Press PLAY to choose a mission.",
+        "RIFLES: buy a rifle and pick its skin.",
+        "SETTINGS: sound, music, look and quality.");
+
+    public static Tutorial WeaponSelection(Transform screen) => Build(screen, WhichTutorial.WeaponSelection, new Vector2(1f, 0f), new Vector2(-280f, 128f),
+        "Page through the rifles with the arrows.",
+        "Skins are free: try them on any rifle.",
+        "Buy with cash, then SELECT to carry it.");
+
+    public static Tutorial LevelSelection(Transform screen) => Build(screen, WhichTutorial.LevelSelection, new Vector2(1f, 1f), new Vector2(-280f, -150f),
+        "Pick an open mission on the left.",
+        "Read the briefing, then press PLAY.");
+
+    public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 130f),
+        "Turn the wheel or drag ZOOM to scope in.",
+        "Hold Left Shift to hold your breath.",
+        "Click or press FIRE to shoot.");
+
+    private static Tutorial Build(Transform screen, WhichTutorial type, Vector2 anchor, Vector2 centre, params string[] steps)
+    {
+        var holder = UiFactory.Group(screen, type + "Tutorial").SceneObject;
+        var objects = new SceneObject[steps.Length];
+        for (var i = 0; i < steps.Length; i++)
+        {
+            objects[i] = Step(holder.Transform, i, steps.Length, steps[i], anchor, centre);
+        }
+        var tutorial = holder.AddComponent<Tutorial>();
+        tutorial.type = type;
+        tutorial.waitForNextTut = StepSeconds;
+        tutorial.tutorials = objects;
+        return tutorial;
+    }
+
+    private static SceneObject Step(Transform holder, int index, int count, string text, Vector2 anchor, Vector2 centre)
+    {
+        var card = UiFactory.Panel(holder, "TutorialStep" + (index + 1), Palette.PanelSolid.WithAlpha(0.92f), 14f);
+        card.raycastTarget = false;
+        card.rectTransform.Place(anchor, centre, CardSize);
+        var inside = card.SceneObject.Transform;
+        var edge = UiFactory.Panel(inside, "Edge", Palette.Accent);
+        edge.raycastTarget = false;
+        edge.rectTransform.SetAnchors(Vector2.Zero, new Vector2(0f, 1f)).SetOffsets(new Vector2(0f, 10f), new Vector2(5f, -10f));
+        var counter = UiFactory.Label(inside, "StepNumber", $"TIP {index + 1}/{count}", 16f, Palette.Accent, TextAnchor.UpperLeft, bold: true);
+        counter.rectTransform.Stretch(22f, 10f, 16f, 40f);
+        var line = UiFactory.Label(inside, "StepText", text, 21f, Palette.Text, TextAnchor.LowerLeft, bold: true);
+        line.wordWrap = false;
+        line.rectTransform.Stretch(22f, 30f, 16f, 10f);
+        card.SceneObject.SetActive(false);
+        return card.SceneObject;
+    }
+}
