@@ -22,6 +22,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly LitShader shader = new();
     private readonly MeshCache meshes = new();
     private readonly SceneLighting lighting = new();
+    private readonly PostProcess post = new();
     private readonly List<Camera> cameras = [];
     private readonly List<QueuedDraw> opaque = [];
     private readonly List<QueuedDraw> transparent = [];
@@ -96,6 +97,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     public void Dispose()
     {
         meshes.Dispose();
+        post.Dispose();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         // the material owns the shader and frees it with itself
         Rl.UnloadMaterial(material);
@@ -117,16 +119,21 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private void DrawScene()
     {
         Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (post.Begin())
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
         RenderRegistry.CamerasInDrawOrder(cameras);
         for (var i = 0; i < cameras.Count; i++)
         {
             DrawCamera(cameras[i]);
         }
+        post.End();
     }
 
     private void DrawCamera(Camera camera)
     {
-        Clear(camera);
+        Clear(camera, post.Width, post.Height);
         var transform = camera.Transform;
         var eye = transform.Position;
         Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
@@ -160,6 +167,9 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private void Queue(Camera camera, Vector3 eye)
     {
         frustum.Set(camera);
+        // the quality's detail: what would cover less than this share of half the view's height is left out
+        var cutoff = QualitySettings.current.DetailCutoff * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var cutoffSquared = cutoff * cutoff;
         opaque.Clear();
         transparent.Clear();
         var renderers = RenderRegistry.Renderers;
@@ -175,7 +185,12 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             {
                 continue;
             }
-            var draw = new QueuedDraw(Vector3.DistanceSquared(bounds.center, eye), renderer, surface);
+            var distanceSquared = Vector3.DistanceSquared(bounds.center, eye);
+            if (bounds.extents.LengthSquared() < cutoffSquared * distanceSquared)
+            {
+                continue;
+            }
+            var draw = new QueuedDraw(distanceSquared, renderer, surface);
             (surface.transparent ? transparent : opaque).Add(draw);
         }
     }
@@ -192,13 +207,13 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    private static void Clear(Camera camera)
+    private static void Clear(Camera camera, int width, int height)
     {
         var background = ColorConversion.ToRaylib(camera.backgroundColor);
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox when RenderSettings.skyColorTop is { } top && RenderSettings.skyColorBottom is { } bottom:
-                DrawSky(camera, top, bottom);
+                DrawSky(camera, top, bottom, width, height);
                 break;
             case CameraClearFlags.Skybox:
             case CameraClearFlags.SolidColor:
@@ -210,16 +225,16 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
     }
 
-    /// <summary>A gradient from the sky's colour at the top edge's elevation down to the horizon, flat below it.</summary>
-    private static void DrawSky(Camera camera, Color top, Color bottom)
+    /// <summary>A gradient from the sky's colour at the top edge's elevation down to the horizon, flat below it; in pixels of the target drawn to.</summary>
+    private static void DrawSky(Camera camera, Color top, Color bottom, int width, int height)
     {
         Rl.ClearBackground(ColorConversion.ToRaylib(bottom));
         var halfView = camera.fieldOfView * Mathf.Deg2Rad * 0.5f;
         var pitch = MathF.Asin(Math.Clamp(camera.Transform.Forward.Y, -1f, 1f));
-        var horizon = (1f + MathF.Tan(pitch) / MathF.Tan(halfView)) * 0.5f * Screen.height;
+        var horizon = (1f + MathF.Tan(pitch) / MathF.Tan(halfView)) * 0.5f * height;
         if (pitch + halfView >= MathF.PI / 2f)
         {
-            horizon = Screen.height * 4f;
+            horizon = height * 4f;
         }
         if (horizon <= 0f)
         {
@@ -227,6 +242,6 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         var topElevation = MathF.Sin(Math.Clamp(pitch + halfView, 0f, MathF.PI / 2f));
         var edge = ColorConversion.ToRaylib(Color.Lerp(bottom, top, topElevation));
-        Rl.DrawRectangleGradientV(0, 0, Screen.width, (int)MathF.Ceiling(MathF.Min(horizon, Screen.height * 4f)), edge, ColorConversion.ToRaylib(bottom));
+        Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(MathF.Min(horizon, height * 4f)), edge, ColorConversion.ToRaylib(bottom));
     }
 }

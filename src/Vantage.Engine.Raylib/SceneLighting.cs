@@ -48,7 +48,8 @@ internal sealed class SceneLighting
                 KeepIfNear(light, Vector3.DistanceSquared(light.Transform.Position, eye));
             }
         }
-        FogMode = !RenderSettings.fog ? 0 : RenderSettings.fogMode switch
+        // a quality level without fog draws every scene clear
+        FogMode = !RenderSettings.fog || !QualitySettings.current.Fog ? 0 : RenderSettings.fogMode switch
         {
             Rendering.FogMode.Linear => 1,
             Rendering.FogMode.Exponential => 2,

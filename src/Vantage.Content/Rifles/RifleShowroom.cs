@@ -18,7 +18,7 @@ public static class RifleShowroom
     public static readonly Vector3 Centre = new(0f, 400f, 0f);
     public static readonly Color Background = Color.FromBytes(16, 24, 36);
 
-    private const float ViewDistance = 2.7f;
+    private const float ViewDistance = 2.4f;
 
     /// <summary>The previews in rifle order, and the camera's spot, all under <paramref name="parent"/>.</summary>
     public static (GunSkins[] Guns, Transform CameraSpot) Build(Transform parent)
@@ -63,7 +63,7 @@ public static class RifleShowroom
     private static GunSkins Preview(Transform stand, int rifle)
     {
         var preview = new SceneObject("GunPreview" + rifle, stand);
-        preview.Transform.LocalPosition = new Vector3(0f, 0.32f, 0f);
+        preview.Transform.LocalPosition = new Vector3(0f, 0.06f, 0f);
         var models = new SceneObject[RifleSkins.Count];
         for (var skin = 0; skin < models.Length; skin++)
         {
@@ -83,15 +83,15 @@ public static class RifleShowroom
     private static void Plinth(Transform stand)
     {
         var top = new SceneObject("Plinth", stand);
-        top.Transform.LocalPosition = new Vector3(0f, -0.06f, 0f);
+        top.Transform.LocalPosition = new Vector3(0f, -0.16f, 0f);
         var renderer = top.AddComponent<MeshRenderer>();
-        renderer.mesh = Primitives.Cylinder(0.8f, 0.12f, 48);
+        renderer.mesh = Primitives.Cylinder(0.62f, 0.1f, 48);
         renderer.material = new Material(Color.FromBytes(34, 44, 58), "plinth");
         var rim = new SceneObject("PlinthRim", stand);
-        rim.Transform.LocalPosition = new Vector3(0f, -0.03f, 0f);
+        rim.Transform.LocalPosition = new Vector3(0f, -0.125f, 0f);
         var glow = rim.AddComponent<MeshRenderer>();
-        glow.mesh = Primitives.Cylinder(0.825f, 0.02f, 48);
-        glow.material = new Material(Color.FromBytes(232, 163, 61), "plinth rim") { unlit = true };
+        glow.mesh = Primitives.Cylinder(0.64f, 0.015f, 48);
+        glow.material = new Material(Color.FromBytes(190, 130, 48), "plinth rim") { unlit = true };
     }
 
     private static void Lamp(Transform stand, string name, Vector3 at, Color color, float intensity)

@@ -8,9 +8,9 @@ public static class QualitySettings
 {
     private static readonly QualityLevel[] Levels =
     [
-        new("Very Low", ResolutionScale: 0.5f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.006f),
-        new("Low", ResolutionScale: 0.6f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.004f),
-        new("Medium", ResolutionScale: 0.75f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.003f),
+        new("Very Low", ResolutionScale: 0.75f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.006f),
+        new("Low", ResolutionScale: 0.8f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.004f),
+        new("Medium", ResolutionScale: 0.9f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.003f),
         new("High", ResolutionScale: 1f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.0015f),
         new("Very High", ResolutionScale: 1f, AntiAliasing: 1, Fog: true, DetailCutoff: 0.0005f),
         new("Ultra", ResolutionScale: 1f, AntiAliasing: 2, Fog: true, DetailCutoff: 0f),

@@ -115,7 +115,7 @@ public sealed class SettingsTests : ContentTest
     }
 
     [Fact]
-    public void Low_quality_draws_at_half_resolution_without_fog_and_with_the_least_detail()
+    public void Low_quality_draws_at_three_quarters_resolution_without_fog_and_with_the_least_detail()
     {
         PrefsManager.SetQuality(5);
         Open();
@@ -123,7 +123,7 @@ public sealed class SettingsTests : ContentTest
         Click("lowQualityToggle");
 
         Assert.Equal(0, QualitySettings.GetQualityLevel());
-        Assert.Equal(0.5f, QualitySettings.current.ResolutionScale);
+        Assert.Equal(0.75f, QualitySettings.current.ResolutionScale);
         Assert.False(QualitySettings.current.Fog);
         Assert.Equal(0, QualitySettings.current.AntiAliasing);
         Assert.True(QualitySettings.current.DetailCutoff > 0f);

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using Vantage.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Vantage.Engine.Raylib;
+
+/// <summary>
+/// The 3D view drawn off screen when the quality level or the colour grading asks for it: at the level's share of
+/// the window's resolution, then stretched over the window through one pass that smooths edges and grades the
+/// colour as asked. With neither asked for, the cameras draw straight to the window and this costs nothing.
+/// </summary>
+internal sealed class PostProcess : IDisposable
+{
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+        uniform int smoothEdges;
+        uniform int grade;
+        out vec4 finalColor;
+        const vec3 luma = vec3(0.299, 0.587, 0.114);
+
+        vec3 at(vec2 uv) { return texture(texture0, uv).rgb; }
+
+        // edges found from the luminance of the four diagonal neighbours, blurred along the edge only
+        vec3 smoothed(vec2 uv)
+        {
+            vec3 m = at(uv);
+            float lm = dot(m, luma);
+            float nw = dot(at(uv + vec2(-1.0, -1.0) * texelSize), luma);
+            float ne = dot(at(uv + vec2(1.0, -1.0) * texelSize), luma);
+            float sw = dot(at(uv + vec2(-1.0, 1.0) * texelSize), luma);
+            float se = dot(at(uv + vec2(1.0, 1.0) * texelSize), luma);
+            float lowest = min(lm, min(min(nw, ne), min(sw, se)));
+            float highest = max(lm, max(max(nw, ne), max(sw, se)));
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, -8.0, 8.0) * texelSize;
+            vec3 near = 0.5 * (at(uv + dir * (1.0 / 3.0 - 0.5)) + at(uv + dir * (2.0 / 3.0 - 0.5)));
+            vec3 far = near * 0.5 + 0.25 * (at(uv - dir * 0.5) + at(uv + dir * 0.5));
+            float lf = dot(far, luma);
+            return (lf < lowest || lf > highest) ? near : far;
+        }
+
+        // teal in the shadows, warmth in the highlights, a little more colour and contrast, darker corners
+        vec3 graded(vec3 c, vec2 uv)
+        {
+            float l = dot(c, luma);
+            c += vec3(-0.02, 0.04, 0.07) * (1.0 - l) * (1.0 - l) + vec3(0.07, 0.03, -0.05) * l * l;
+            c = mix(vec3(dot(c, luma)), c, 1.12);
+            c = (c - 0.5) * 1.1 + 0.5;
+            float edge = smoothstep(0.9, 0.3, length(uv - 0.5));
+            return clamp(c * mix(0.75, 1.0, edge), 0.0, 1.0);
+        }
+
+        void main()
+        {
+            vec2 uv = fragTexCoord;
+            vec3 c = smoothEdges == 1 ? smoothed(uv) : at(uv);
+            if (grade == 1) c = graded(c, uv);
+            finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    private readonly Shader shader;
+    private readonly int texelSize;
+    private readonly int smoothEdges;
+    private readonly int grade;
+    private RenderTexture2D target;
+    private bool drawing;
+
+    public PostProcess()
+    {
+        shader = Rl.LoadShaderFromMemory(null, FragmentSource);
+        texelSize = Rl.GetShaderLocation(shader, "texelSize");
+        smoothEdges = Rl.GetShaderLocation(shader, "smoothEdges");
+        grade = Rl.GetShaderLocation(shader, "grade");
+    }
+
+    /// <summary>Pixels of what the cameras draw into this frame.</summary>
+    public int Width { get; private set; } = Screen.width;
+
+    public int Height { get; private set; } = Screen.height;
+
+    /// <summary>Points the cameras at the off-screen target when the frame needs it; false leaves them on the window.</summary>
+    public bool Begin()
+    {
+        var level = QualitySettings.current;
+        Width = Screen.width;
+        Height = Screen.height;
+        drawing = level.ResolutionScale < 1f || level.AntiAliasing > 0 || QualitySettings.colorGrading;
+        if (!drawing)
+        {
+            return false;
+        }
+        Width = Math.Max(1, (int)MathF.Round(Screen.width * level.ResolutionScale));
+        Height = Math.Max(1, (int)MathF.Round(Screen.height * level.ResolutionScale));
+        if (target.Texture.Width != Width || target.Texture.Height != Height)
+        {
+            Release();
+            target = Rl.LoadRenderTexture(Width, Height);
+            Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        }
+        Rl.BeginTextureMode(target);
+        return true;
+    }
+
+    /// <summary>Back to the window, and the off-screen view over all of it.</summary>
+    public void End()
+    {
+        if (!drawing)
+        {
+            return;
+        }
+        Rl.EndTextureMode();
+        var level = QualitySettings.current;
+        Rl.SetShaderValue(shader, texelSize, new Vector2(1f / Width, 1f / Height), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(shader, smoothEdges, level.AntiAliasing > 0 ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.SetShaderValue(shader, grade, QualitySettings.colorGrading ? 1 : 0, ShaderUniformDataType.Int);
+        Rl.BeginShaderMode(shader);
+        // render textures come out upside down: a negative source height turns them back
+        Rl.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, Screen.width, Screen.height),
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rl.EndShaderMode();
+    }
+
+    public void Dispose()
+    {
+        Release();
+        Rl.UnloadShader(shader);
+    }
+
+    private void Release()
+    {
+        if (target.Id != 0)
+        {
+            Rl.UnloadRenderTexture(target);
+            target = default;
+        }
+    }
+}
