@@ -71,5 +71,6 @@ public static partial class MissionScreens
         hint.shadow = true;
         hint.rectTransform.Place(TopMiddle, new Vector2(0f, 116f), new Vector2(860f, 60f));
         manager.hintTextGameplay = hint;
+        TutorialPanels.GamePlay(transform);
     }
 }

@@ -28,7 +28,7 @@ public static class TutorialPanels
         "Pick an open mission on the left.",
         "Read the briefing, then press PLAY.");
 
-    public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 130f),
+    public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
         "Turn the wheel or drag ZOOM to scope in.",
         "Hold Left Shift to hold your breath.",
         "Click or press FIRE to shoot.");

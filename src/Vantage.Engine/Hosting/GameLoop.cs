@@ -66,6 +66,7 @@ public static class GameLoop
         World.Clear();
         Physics.PhysicsWorld.Reset();
         SceneManager.Reset();
+        Rendering.QualitySettings.Reset();
         Time.Reset();
         InputDevice.Reset();
         Application.ResetForRun();

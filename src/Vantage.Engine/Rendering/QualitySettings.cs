@@ -17,7 +17,10 @@ public static class QualitySettings
     ];
 
     private static readonly string[] Names = Array.ConvertAll(Levels, static l => l.Name);
-    private static int level;
+    /// <summary>Where a run starts until the game applies the player's setting: full resolution with fog.</summary>
+    public const int DefaultLevel = 3;
+
+    private static int level = DefaultLevel;
 
     public static IReadOnlyList<string> names => Names;
 
@@ -28,6 +31,13 @@ public static class QualitySettings
     public static bool colorGrading { get; set; }
 
     public static int GetQualityLevel() => level;
+
+    /// <summary>Back to the start of a run: the default level, no grading.</summary>
+    public static void Reset()
+    {
+        level = DefaultLevel;
+        colorGrading = false;
+    }
 
     /// <summary>Indices outside the table are clamped to it.</summary>
     public static void SetQualityLevel(int index, bool applyExpensiveChanges = true)
