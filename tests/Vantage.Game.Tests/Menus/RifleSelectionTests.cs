@@ -1,11 +1,14 @@
 using Vantage.Content.Missions;
+using Vantage.Content.Rifles;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
+using Vantage.Game.Player;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
+using Vantage.Kits.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Menus;
@@ -194,5 +197,23 @@ public sealed class RifleSelectionTests : ContentTest
 
         Assert.Equal(0, selection.currentCharacterIndex);
         Assert.Equal("50 %", TextOf("damageImg"));
+    }
+
+    [Fact]
+    public void The_skin_picked_here_is_the_one_on_the_rifle_in_the_mission_and_in_the_kill_camera()
+    {
+        Open();
+        Click("SelectSkin2");
+        Click("SelectCharacter");
+
+        LoadMission(0);
+
+        var skin = RifleSkins.ForRifle(0)[2];
+        var handler = SceneObject.FindObjectOfType<RifleHandler>(includeInactive: true)!;
+        Assert.Same(skin, handler.CurrentRifle.model.GetComponent<MeshRenderer>()!.material);
+        // the kill camera's round is made when the last shot is fired, with the rifles it shows
+        var round = Vantage.Content.KillCamera.CinematicRound.Template.Instantiate();
+        var killCamera = round.GetComponentInChildren<LastBulletEffect>(includeInactive: true)!;
+        Assert.Same(skin, killCamera.guns[0].GetComponent<MeshRenderer>()!.material);
     }
 }
