@@ -42,7 +42,7 @@ public static class MenusScene
             mainMenu.levelSelection.SetActive(false);
             mainMenuScreen.SetActive(true);
         }).SceneObject;
-        MenuExtras.Build(canvas, clicks, mainMenu);
+        MenuExtras.Build(screens, clicks, dialog, mainMenu, t => TopBar.Build(t, "TopBar", () => switcher.SetActive(namePanel.namePanel)));
         new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
     }
 }

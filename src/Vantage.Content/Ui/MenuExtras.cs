@@ -1,73 +1,54 @@
 using System.Numerics;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
-using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 
 namespace Vantage.Content.Ui;
 
 /// <summary>
-/// The rifle selection, the settings screen and the tutorials of the menus, with the main menu's controls that
-/// open them: <c>CharacterSelection</c> and <c>SettingsButton</c>.
+/// The rifle selection, the settings screen and the tutorials of the menus, with the controls that open them:
+/// <c>CharacterSelection</c> on the main menu and on the mission selection, <c>SettingsButton</c> on the main menu.
 /// </summary>
 public static class MenuExtras
 {
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+    private static readonly Vector2 ColumnButton = new(183f, 64f);
+    private const float ColumnLeft = 80f;
+    private const float ColumnY = 536f;
 
-    public static void Build(Transform canvas, AudioSource clicks, MainMenu menu)
+    /// <param name="topBar">Builds a top bar under the transform it is given.</param>
+    public static void Build(Transform screens, AudioSource clicks, InfoDialoge dialog, MainMenu menu, Func<Transform, TopBarScript> topBar)
     {
         var mainMenuScreen = menu.SceneObject;
-        var gear = RifleSelectionScreen.Build(canvas, clicks, null!, static t => TopBar.Build(t, "TopBar"));
-        var settings = SettingsScreen.Build(canvas, clicks, () => Switch(canvas, "settings", mainMenuScreen));
-        settings.Initialization();
-        // last, so it draws over the screens
-        gear.infoDialoge = Dialog(canvas, clicks);
-
-        var rifles = UiFactory.Button(mainMenuScreen.Transform, "CharacterSelection", "RIFLES", () =>
+        var levelSelect = menu.levelSelection.GetComponent<LevelSelect>()!;
+        menu.gearSelection = RifleSelectionScreen.Build(screens, clicks, dialog, topBar);
+        levelSelect.gearSelection = menu.gearSelection;
+        menu.settings = SettingsScreen.Build(screens, clicks, () =>
         {
-            clicks.Play();
-            gear.TakeMyReference(mainMenuScreen);
-            mainMenuScreen.SetActive(false);
-            gear.SceneObject.SetActive(true);
-        }, Palette.PanelLight);
-        rifles.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(220f, 140f), new Vector2(300f, 64f));
-        var settingsButton = UiFactory.Button(mainMenuScreen.Transform, "SettingsButton", "SETTINGS", () =>
-        {
-            clicks.Play();
-            mainMenuScreen.SetActive(false);
-            settings.SceneObject.SetActive(true);
-        }, Palette.PanelLight);
-        settingsButton.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(220f, 220f), new Vector2(300f, 64f));
-        TutorialPanels.MainMenu(mainMenuScreen.Transform);
-        TutorialPanels.LevelSelection(menu.levelSelection.Transform);
-    }
-
-    private static void Switch(Transform canvas, string from, SceneObject to)
-    {
-        canvas.Find(from)!.SceneObject.SetActive(false);
-        to.SetActive(true);
-    }
-
-    private static InfoDialoge Dialog(Transform canvas, AudioSource clicks)
-    {
-        var holder = new SceneObject("infoDialoge", canvas);
-        RectTransform.Of(holder).Stretch();
-        var menu = UiFactory.Group(holder.Transform, "infoDialogeMenu").SceneObject;
-        UiFactory.Shade(menu.Transform, "Shade", 0.6f);
-        var card = UiFactory.Card(menu.Transform, "DialogCard", new Vector2(600f, 270f), Vector2.Zero).SceneObject.Transform;
-        var text = UiFactory.Label(card, "infoText", "", 26f, Palette.Text, TextAnchor.MiddleCenter, bold: true);
-        text.rectTransform.Place(Middle, new Vector2(0f, -40f), new Vector2(540f, 120f));
-        var dialog = holder.AddComponent<InfoDialoge>();
-        var ok = UiFactory.Button(card, "HideDialoges", "OK", () =>
-        {
-            clicks.Play();
-            dialog.HideDialoges();
+            menu.settings!.SceneObject.SetActive(false);
+            mainMenuScreen.SetActive(true);
         });
-        ok.rectTransform.Place(Middle, new Vector2(0f, 75f), new Vector2(200f, 60f));
-        dialog.infoText = text;
-        dialog.infoDialogeMenu = menu;
-        menu.SetActive(false);
-        return dialog;
+
+        var rifles = UiFactory.Button(mainMenuScreen.Transform, "CharacterSelection", "RIFLES", Clicking(clicks, menu.CharacterSelection), Palette.Steel);
+        rifles.rectTransform.Place(TopLeft, new Vector2(ColumnLeft + ColumnButton.X / 2f, ColumnY), ColumnButton);
+        var settings = UiFactory.Button(mainMenuScreen.Transform, "SettingsButton", "SETTINGS", () =>
+        {
+            clicks.Play();
+            mainMenuScreen.SetActive(false);
+            menu.settings!.SceneObject.SetActive(true);
+        }, Palette.Steel);
+        settings.rectTransform.Place(TopLeft, new Vector2(ColumnLeft + 380f - ColumnButton.X / 2f, ColumnY), ColumnButton);
+        var fromMissions = UiFactory.Button(levelSelect.Transform, "CharacterSelection", "RIFLES", Clicking(clicks, levelSelect.CharacterSelection), Palette.Steel);
+        fromMissions.rectTransform.Place(new Vector2(0f, 1f), new Vector2(540f + 90f, -36f - 28f), new Vector2(180f, 56f));
+
+        TutorialPanels.MainMenu(mainMenuScreen.Transform);
+        TutorialPanels.LevelSelection(levelSelect.Transform);
     }
+
+    private static Action Clicking(AudioSource clicks, Action handler) => () =>
+    {
+        clicks.Play();
+        handler();
+    };
 }

@@ -57,7 +57,7 @@ public static class RifleSelectionScreen
         }
         Paging(transform, selection);
         Purchase(transform, selection);
-        var back = UiFactory.Button(transform, "BackButton", "BACK", selection.GoToPreviousScreen, Palette.PanelLight);
+        var back = UiFactory.Button(transform, "BackButton", "BACK", selection.GoToPreviousScreen, Palette.Steel);
         back.rectTransform.Place(BottomLeft, new Vector2(Left + 90f, -52f), new Vector2(180f, 56f));
         selection.gesture = Gesture(transform);
         TutorialPanels.WeaponSelection(transform);
@@ -68,7 +68,7 @@ public static class RifleSelectionScreen
 
     private static void Heading(Transform screen)
     {
-        var caption = UiFactory.Label(screen, "Caption", "SELECT RIFLE", 16f, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+        var caption = UiFactory.Label(screen, "Caption", "SELECT RIFLE", TypeScale.Caption, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
         caption.rectTransform.Place(TopLeft, new Vector2(Left + ColumnWidth / 2f, 102f), new Vector2(ColumnWidth, 24f));
     }
 
@@ -77,13 +77,13 @@ public static class RifleSelectionScreen
     {
         var panel = UiFactory.Group(screen, "SkinButtons" + rifle).SceneObject;
         var inside = panel.Transform;
-        var name = UiFactory.Label(inside, "RifleName", RifleCatalogue.All[rifle].Name.ToUpperInvariant(), 36f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var name = UiFactory.Label(inside, "RifleName", RifleCatalogue.All[rifle].Name.ToUpperInvariant(), TypeScale.Title, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         name.shadow = true;
         name.rectTransform.SetAnchors(TopLeft, TopLeft).SetOffsets(new Vector2(Left, 116f), new Vector2(Left + ColumnWidth + 80f, 164f));
-        var count = UiFactory.Label(inside, "RifleNumber", $"RIFLE {rifle + 1} OF {RifleCatalogue.Count}", 16f, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var count = UiFactory.Label(inside, "RifleNumber", $"RIFLE {rifle + 1} OF {RifleCatalogue.Count}", TypeScale.Caption, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
         count.rectTransform.Place(TopLeft, new Vector2(Left + ColumnWidth / 2f, 174f), new Vector2(ColumnWidth, 24f));
 
-        var heading = UiFactory.Label(inside, "SkinCaption", "SKIN", 16f, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var heading = UiFactory.Label(inside, "SkinCaption", "SKIN", TypeScale.Caption, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
         heading.rectTransform.Place(TopLeft, new Vector2(Left + ColumnWidth / 2f, 456f), new Vector2(ColumnWidth, 24f));
         for (var skin = 0; skin < RifleSkins.Count; skin++)
         {
@@ -92,7 +92,7 @@ public static class RifleSelectionScreen
             {
                 selection.buttonAudioSource?.Play();
                 selection.SelectSkin(index);
-            }, Palette.PanelLight, 16f);
+            }, Palette.Steel, 16f);
             var x = Left + 56f + skin * 124f;
             button.rectTransform.Place(TopLeft, new Vector2(x, 508f), new Vector2(112f, 60f));
             var caption = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
@@ -123,9 +123,9 @@ public static class RifleSelectionScreen
     private static Text StatRow(Transform card, int row)
     {
         var top = 18f + row * 50f;
-        var label = UiFactory.Label(card, StatNames[row] + "Caption", StatNames[row], 16f, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var label = UiFactory.Label(card, StatNames[row] + "Caption", StatNames[row], TypeScale.Caption, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform.SetAnchors(TopLeft, new Vector2(1f, 0f)).SetOffsets(new Vector2(22f, top), new Vector2(-22f, top + 22f));
-        var value = UiFactory.Label(card, StatFields[row], "", 21f, Palette.Text, TextAnchor.MiddleRight, bold: true);
+        var value = UiFactory.Label(card, StatFields[row], "", TypeScale.Body, Palette.Text, TextAnchor.MiddleRight, bold: true);
         value.rectTransform.SetAnchors(TopLeft, new Vector2(1f, 0f)).SetOffsets(new Vector2(22f, top - 2f), new Vector2(-22f, top + 22f));
         var track = UiFactory.Picture(card, StatNames[row] + "Track", ProceduralSprites.RoundedRectangle, Palette.Track);
         track.type = ImageType.Sliced;
@@ -143,9 +143,9 @@ public static class RifleSelectionScreen
 
     private static void Paging(Transform screen, CharacterSelection selection)
     {
-        var previous = UiFactory.Button(screen, "PreviousCharacter", "<", selection.PreviousCharacter, Palette.PanelLight, 40f);
+        var previous = UiFactory.Button(screen, "PreviousCharacter", "<", selection.PreviousCharacter, Palette.Steel, 40f);
         previous.rectTransform.Place(TopLeft, new Vector2(470f, 330f), new Vector2(64f, 96f));
-        var next = UiFactory.Button(screen, "NextCharacter", ">", selection.NextCharacter, Palette.PanelLight, 40f);
+        var next = UiFactory.Button(screen, "NextCharacter", ">", selection.NextCharacter, Palette.Steel, 40f);
         next.rectTransform.Place(new Vector2(1f, 0f), new Vector2(-72f, 330f), new Vector2(64f, 96f));
 
         var locked = UiFactory.Panel(screen, "lockImageOfChar", Palette.Night.WithAlpha(0.75f), 14f);
@@ -153,7 +153,7 @@ public static class RifleSelectionScreen
         locked.rectTransform.Place(TopLeft, new Vector2(Left + 260f, 174f), new Vector2(140f, 34f));
         var padlock = UiFactory.Picture(locked.SceneObject.Transform, "Padlock", MenuSprites.Padlock, Palette.Accent);
         padlock.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(20f, 20f));
-        var note = UiFactory.Label(locked.SceneObject.Transform, "LockedCaption", "LOCKED", 16f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var note = UiFactory.Label(locked.SceneObject.Transform, "LockedCaption", "LOCKED", TypeScale.Caption, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         note.rectTransform.Stretch(44f, 0f, 8f, 0f);
         selection.lockImageOfChar = locked.SceneObject;
     }
@@ -165,14 +165,14 @@ public static class RifleSelectionScreen
         var inside = pricePanel.SceneObject.Transform;
         var coin = UiFactory.Picture(inside, "CoinIcon", ProceduralSprites.Circle, Palette.Coin);
         coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(28f, 28f));
-        var price = UiFactory.Label(inside, "gunPriceText", "", 26f, Palette.Coin, TextAnchor.MiddleRight, bold: true);
+        var price = UiFactory.Label(inside, "gunPriceText", "", TypeScale.Heading, Palette.Coin, TextAnchor.MiddleRight, bold: true);
         price.rectTransform.Stretch(56f, 0f, 20f, 0f);
         selection.gunPriceText = price;
 
-        var buy = UiFactory.Button(screen, "BuyCharacter", "BUY", selection.BuyCharacter, captionSize: 32f);
+        var buy = UiFactory.Button(screen, "BuyCharacter", "BUY", selection.BuyCharacter, captionSize: TypeScale.ButtonLarge);
         buy.rectTransform.Place(BottomRight, new Vector2(-170f, -60f), new Vector2(240f, 72f));
         selection.purchaseCharacterButton = buy.SceneObject;
-        var select = UiFactory.Button(screen, "SelectCharacter", "SELECT", selection.SelectCharacter, captionSize: 32f);
+        var select = UiFactory.Button(screen, "SelectCharacter", "SELECT", selection.SelectCharacter, captionSize: TypeScale.ButtonLarge);
         select.rectTransform.Place(BottomRight, new Vector2(-170f, -60f), new Vector2(240f, 72f));
         selection.selectCharacterButton = select.SceneObject;
         SelectedBadge(screen, selection);
@@ -181,7 +181,7 @@ public static class RifleSelectionScreen
     // says which of the owned rifles is the one carried, so SELECT shows what it did
     private static void SelectedBadge(Transform screen, CharacterSelection selection)
     {
-        var badge = UiFactory.Label(screen, "EquippedNote", "EQUIPPED", 16f, Palette.Good, TextAnchor.MiddleCenter, bold: true);
+        var badge = UiFactory.Label(screen, "EquippedNote", "EQUIPPED", TypeScale.Caption, Palette.Good, TextAnchor.MiddleCenter, bold: true);
         badge.rectTransform.Place(BottomRight, new Vector2(-170f, -112f), new Vector2(240f, 24f));
         var note = badge.SceneObject.AddComponent<EquippedNote>();
         note.selection = selection;
@@ -194,9 +194,9 @@ public static class RifleSelectionScreen
         var card = UiFactory.Panel(hint.Transform, "GestureCard", Palette.Night.WithAlpha(0.7f), 14f);
         card.raycastTarget = false;
         card.rectTransform.Place(TopLeft, new Vector2(830f, 430f), new Vector2(320f, 56f));
-        var arrows = UiFactory.Label(card.SceneObject.Transform, "GestureArrows", "\u2190  \u2192", 26f, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+        var arrows = UiFactory.Label(card.SceneObject.Transform, "GestureArrows", "\u2190  \u2192", TypeScale.Heading, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
         arrows.rectTransform.Stretch(22f, 0f, 0f, 0f);
-        var text = UiFactory.Label(card.SceneObject.Transform, "GestureText", "DRAG TO TURN THE RIFLE", 16f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var text = UiFactory.Label(card.SceneObject.Transform, "GestureText", "DRAG TO TURN THE RIFLE", TypeScale.Caption, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         text.rectTransform.Stretch(96f, 0f, 12f, 0f);
         hint.SetActive(false);
         return hint;
@@ -207,10 +207,10 @@ public static class RifleSelectionScreen
         var dialog = UiFactory.Group(screen, "needCashDialoge").SceneObject;
         UiFactory.Shade(dialog.Transform, "Shade", 0.6f);
         var card = UiFactory.Card(dialog.Transform, "NeedCashCard", new Vector2(600f, 300f), Vector2.Zero).SceneObject.Transform;
-        var title = UiFactory.Label(card, "NeedCashTitle", "NOT ENOUGH CASH", 36f, Palette.Danger, TextAnchor.MiddleCenter, bold: true);
+        var title = UiFactory.Label(card, "NeedCashTitle", "NOT ENOUGH CASH", TypeScale.Title, Palette.Danger, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(Middle, new Vector2(0f, -100f), new Vector2(540f, 50f));
         title.SceneObject.AddComponent<Blink>();
-        var body = UiFactory.Label(card, "NeedCashText", "Finish missions to earn more, or watch a video for 100 coins.", 21f, Palette.Text, TextAnchor.MiddleCenter);
+        var body = UiFactory.Label(card, "NeedCashText", "Finish missions to earn more, or watch a video for 100 coins.", TypeScale.Body, Palette.Text, TextAnchor.MiddleCenter);
         body.rectTransform.Place(Middle, new Vector2(0f, -30f), new Vector2(520f, 64f));
         var video = UiFactory.Button(card, "GetFreeCoins", "FREE COINS  +100", selection.GetFreeCoins);
         video.rectTransform.Place(Middle, new Vector2(-125f, 80f), new Vector2(260f, 64f));
@@ -218,7 +218,7 @@ public static class RifleSelectionScreen
         {
             selection.buttonAudioSource?.Play();
             dialog.SetActive(false);
-        }, Palette.PanelLight);
+        }, Palette.Steel);
         close.rectTransform.Place(Middle, new Vector2(145f, 80f), new Vector2(220f, 64f));
         dialog.SetActive(false);
         return dialog;

@@ -27,7 +27,7 @@ public static class SettingsScreen
         settings.buttonAudioSource = clicks;
         settings.bgMusicAudioSource = Music();
 
-        var title = UiFactory.Label(card, "Title", "SETTINGS", 36f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        var title = UiFactory.Label(card, "Title", "SETTINGS", TypeScale.Title, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         title.rectTransform.Place(Middle, new Vector2(0f, -236f), new Vector2(600f, 50f));
 
         Heading(card, "AudioCaption", "AUDIO", -178f);
@@ -49,7 +49,7 @@ public static class SettingsScreen
         {
             clicks.Play();
             back();
-        }, Palette.PanelLight);
+        }, Palette.Steel);
         backButton.rectTransform.Place(Middle, new Vector2(0f, 232f), new Vector2(200f, 60f));
         screen.SetActive(false);
         return settings;
@@ -65,7 +65,7 @@ public static class SettingsScreen
 
     private static void Heading(Transform card, string name, string text, float y)
     {
-        var label = UiFactory.Label(card, name, text, 16f, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
+        var label = UiFactory.Label(card, name, text, TypeScale.Caption, Palette.Accent, TextAnchor.MiddleLeft, bold: true);
         label.rectTransform.Place(Middle, new Vector2(0f, y), new Vector2(600f, 24f));
     }
 
@@ -100,7 +100,7 @@ public static class SettingsScreen
         var pill = UiFactory.Panel(card, "loadingQuality", Palette.Night, 12f);
         pill.raycastTarget = false;
         pill.rectTransform.Place(Middle, new Vector2(200f, 14f), new Vector2(200f, 32f));
-        var text = UiFactory.Label(pill.SceneObject.Transform, "LoadingQualityText", "APPLYING\u2026", 16f, Palette.Accent, TextAnchor.MiddleCenter, bold: true);
+        var text = UiFactory.Label(pill.SceneObject.Transform, "LoadingQualityText", "APPLYING\u2026", TypeScale.Caption, Palette.Accent, TextAnchor.MiddleCenter, bold: true);
         text.SceneObject.AddComponent<Blink>();
         pill.SceneObject.SetActive(false);
         return pill.SceneObject;
@@ -109,7 +109,7 @@ public static class SettingsScreen
     private static void Sensitivity(Transform card)
     {
         var settings = UiFactory.SensitivitySlider(card, new Vector2(-40f, 152f), new Vector2(520f, 32f));
-        var value = UiFactory.Label(card, "SensitivityValue", "", 26f, Palette.Text, TextAnchor.MiddleRight, bold: true);
+        var value = UiFactory.Label(card, "SensitivityValue", "", TypeScale.Heading, Palette.Text, TextAnchor.MiddleRight, bold: true);
         value.rectTransform.Place(Middle, new Vector2(270f, 152f), new Vector2(60f, 40f));
         var readout = value.SceneObject.AddComponent<SliderReadout>();
         readout.slider = settings.slider;

@@ -24,8 +24,8 @@ public static class TutorialPanels
         "Skins are free: try them on any rifle.",
         "Buy with cash, then SELECT to carry it.");
 
-    public static Tutorial LevelSelection(Transform screen) => Build(screen, WhichTutorial.LevelSelection, new Vector2(1f, 1f), new Vector2(-280f, -150f),
-        "Pick an open mission on the left.",
+    public static Tutorial LevelSelection(Transform screen) => Build(screen, WhichTutorial.LevelSelection, new Vector2(0f, 1f), new Vector2(290f, -146f),
+        "Pick an open mission above.",
         "Read the briefing, then press PLAY.");
 
     public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
@@ -57,9 +57,9 @@ public static class TutorialPanels
         var edge = UiFactory.Panel(inside, "Edge", Palette.Accent);
         edge.raycastTarget = false;
         edge.rectTransform.SetAnchors(Vector2.Zero, new Vector2(0f, 1f)).SetOffsets(new Vector2(0f, 10f), new Vector2(5f, -10f));
-        var counter = UiFactory.Label(inside, "StepNumber", $"TIP {index + 1}/{count}", 16f, Palette.Accent, TextAnchor.UpperLeft, bold: true);
+        var counter = UiFactory.Label(inside, "StepNumber", $"TIP {index + 1}/{count}", TypeScale.Caption, Palette.Accent, TextAnchor.UpperLeft, bold: true);
         counter.rectTransform.Stretch(22f, 10f, 16f, 40f);
-        var line = UiFactory.Label(inside, "StepText", text, 21f, Palette.Text, TextAnchor.LowerLeft, bold: true);
+        var line = UiFactory.Label(inside, "StepText", text, TypeScale.Body, Palette.Text, TextAnchor.LowerLeft, bold: true);
         line.wordWrap = false;
         line.rectTransform.Stretch(22f, 30f, 16f, 10f);
         card.SceneObject.SetActive(false);

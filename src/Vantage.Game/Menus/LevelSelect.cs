@@ -41,6 +41,7 @@ public sealed class LevelSelect : Component
     public Image loadingRadial = null!;
     public Text loadingText = null!;
     public InfoDialoge infoDialoge = null!;
+    public CharacterSelection? gearSelection;
 
     /// <summary>Says so when a locked mission is pressed; optional.</summary>
     public LockedNote? lockedNote;
@@ -169,6 +170,18 @@ public sealed class LevelSelect : Component
             loadingText.text = "100%";
             ao?.allowSceneActivation = true;
         }
+    }
+
+    /// <summary>Opens the rifle selection, which comes back here.</summary>
+    public void CharacterSelection()
+    {
+        if (gearSelection is null)
+        {
+            return;
+        }
+        gearSelection.TakeMyReference(levelSelectionScreen ?? SceneObject);
+        (levelSelectionScreen ?? SceneObject).SetActive(false);
+        gearSelection.SceneObject.SetActive(true);
     }
 
     public void GetFreeCoins()

@@ -20,7 +20,9 @@ public sealed class MainMenu : Component
     public AudioSource? buttonAudioSource;
     public SceneObject? mainMenuScreen;
     public SceneObject levelSelection = null!;
+    public CharacterSelection? gearSelection;
     public TopBarScript topBar = null!;
+    public Settings? settings;
     public SceneObject? exitButton;
     public InfoDialoge infoDialoge = null!;
 
@@ -45,10 +47,13 @@ public sealed class MainMenu : Component
         {
             PrefsManager.SetNext(0);
             mainMenuScreen.SetActive(false);
+            gearSelection?.SceneObject.SetActive(false);
             levelSelection.SetActive(true);
         }
         topBar.Initialization();
         exitButton?.SetActive(true);
+        // sound, music, grading and quality take effect before the settings screen is ever opened
+        settings?.Initialization();
     }
 
     protected override void Start() => mainMenuScreen = SceneObject;
@@ -62,6 +67,18 @@ public sealed class MainMenu : Component
     }
 
     protected override void LateUpdate() => editingText = EventSystem.IsEditingText;
+
+    /// <summary>Opens the rifle selection, which comes back here.</summary>
+    public void CharacterSelection()
+    {
+        if (gearSelection is null)
+        {
+            return;
+        }
+        gearSelection.TakeMyReference(mainMenuScreen ?? SceneObject);
+        (mainMenuScreen ?? SceneObject).SetActive(false);
+        gearSelection.SceneObject.SetActive(true);
+    }
 
     public void GetFreeCoins()
     {

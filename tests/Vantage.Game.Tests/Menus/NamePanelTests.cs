@@ -90,7 +90,8 @@ public sealed class NamePanelTests : ContentTest
         Assert.False(Named("namePanel").ActiveSelf);
         Assert.False(Named("required").ActiveSelf);
         var bars = SceneObject.FindObjectsOfType<TopBarScript>(includeInactive: true);
-        Assert.Equal(2, bars.Count);
+        // the main menu's, the mission selection's and the rifle selection's
+        Assert.Equal(3, bars.Count);
         Assert.All(bars, bar => Assert.Equal(typed, bar.nameText.text));
     }
 

@@ -14,11 +14,12 @@ public sealed class DataFolderLockTests : IDisposable
     [Fact]
     public void A_second_copy_exits_4_saying_the_folder_is_in_use_and_a_killed_first_copy_leaves_it_free()
     {
-        var holding = Script("holding.script", "wait scene Menus\ndump prefs first.txt\nwait frames 100000000");
+        // the main menu's tutorial stores its value as it ends, so the store is dumped once it has
+        var holding = Script("holding.script", "wait scene Menus\nwait inactive MainMenuTutorial\ndump prefs first.txt\nwait frames 100000000");
 
         using (var first = VantageProcess.Start(["--headless", "--data-dir", Data, "--script", holding]))
         {
-            first.WaitForLine("script: line 3: wait frames 100000000");
+            first.WaitForLine("script: line 4: wait frames 100000000");
 
             var (exitCode, output) = VantageProcess.Run("--headless", "--data-dir", Data, "--script", Dumping("second"));
 
