@@ -164,9 +164,11 @@ public static class RifleSelectionScreen
         pricePanel.rectTransform.Place(BottomRight, new Vector2(-400f, -60f), new Vector2(200f, 64f));
         var inside = pricePanel.SceneObject.Transform;
         var coin = UiFactory.Picture(inside, "CoinIcon", ProceduralSprites.Circle, Palette.Coin);
-        coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(32f, 0f), new Vector2(28f, 28f));
-        var price = UiFactory.Label(inside, "gunPriceText", "", TypeScale.Heading, Palette.Coin, TextAnchor.MiddleRight, bold: true);
-        price.rectTransform.Stretch(56f, 0f, 20f, 0f);
+        coin.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(32f, 32f));
+        var mark = UiFactory.Label(coin.SceneObject.Transform, "CoinMark", "$", 18f, Palette.AccentDark, TextAnchor.MiddleCenter, bold: true);
+        mark.rectTransform.Stretch();
+        var price = UiFactory.Label(inside, "gunPriceText", "", TypeScale.Title * 0.8f, Palette.Coin, TextAnchor.MiddleLeft, bold: true);
+        price.rectTransform.Stretch(64f, 0f, 16f, 0f);
         selection.gunPriceText = price;
 
         var buy = UiFactory.Button(screen, "BuyCharacter", "BUY", selection.BuyCharacter, captionSize: TypeScale.ButtonLarge);
@@ -210,8 +212,8 @@ public static class RifleSelectionScreen
         var title = UiFactory.Label(card, "NeedCashTitle", "NOT ENOUGH CASH", TypeScale.Title, Palette.Danger, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(Middle, new Vector2(0f, -100f), new Vector2(540f, 50f));
         title.SceneObject.AddComponent<Blink>();
-        var body = UiFactory.Label(card, "NeedCashText", "Finish missions to earn more, or watch a video for 100 coins.", TypeScale.Body, Palette.Text, TextAnchor.MiddleCenter);
-        body.rectTransform.Place(Middle, new Vector2(0f, -30f), new Vector2(520f, 64f));
+        var body = UiFactory.Label(card, "NeedCashText", "Complete missions to earn more, or watch a video for 100 coins.", TypeScale.Body, Palette.Text, TextAnchor.MiddleCenter);
+        body.rectTransform.Place(Middle, new Vector2(0f, -30f), new Vector2(460f, 64f));
         var video = UiFactory.Button(card, "GetFreeCoins", "FREE COINS  +100", selection.GetFreeCoins);
         video.rectTransform.Place(Middle, new Vector2(-125f, 80f), new Vector2(260f, 64f));
         var close = UiFactory.Button(card, "CloseDialoge", "NOT NOW", () =>
