@@ -200,6 +200,11 @@ public static class RifleSelectionScreen
         arrows.rectTransform.Stretch(22f, 0f, 0f, 0f);
         var text = UiFactory.Label(card.SceneObject.Transform, "GestureText", "DRAG TO TURN THE RIFLE", TypeScale.Caption, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         text.rectTransform.Stretch(96f, 0f, 12f, 0f);
+        // the finger's mark between the arrows comes a moment after the hint
+        var touch = UiFactory.Picture(card.SceneObject.Transform, "GestureTouch", ProceduralSprites.Circle, Palette.Text);
+        touch.rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(47f, 0f), new Vector2(10f, 10f));
+        touch.enabled = false;
+        touch.SceneObject.AddComponent<imageEffect>();
         hint.SetActive(false);
         return hint;
     }

@@ -28,10 +28,18 @@ public sealed class ScreenShake : Component
     /// <summary>The shake is under way.</summary>
     public bool IsShaking => remaining > 0f;
 
-    protected override void Awake()
+    protected override void Awake() => rect = RectTransform.Of(SceneObject);
+
+    // a vibration asked for while the interface was hidden is not shaken when it shows
+    protected override void OnEnable() => vibrationsSeen = Device.VibrationCount;
+
+    protected override void OnDisable()
     {
-        rect = RectTransform.Of(SceneObject);
-        vibrationsSeen = Device.VibrationCount;
+        if (remaining > 0f)
+        {
+            remaining = 0f;
+            rect.anchoredPosition = rest;
+        }
     }
 
     protected override void Update()

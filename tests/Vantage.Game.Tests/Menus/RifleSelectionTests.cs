@@ -89,7 +89,7 @@ public sealed class RifleSelectionTests : ContentTest
     }
 
     [Fact]
-    public void Not_enough_cash_shakes_the_screen_for_a_moment_and_settles_it_where_it_was()
+    public void Not_enough_cash_shakes_the_screen_for_a_moment_and_it_settles_where_it_was_even_when_left_at_once()
     {
         Open();
         Click("NextCharacter");
@@ -103,6 +103,15 @@ public sealed class RifleSelectionTests : ContentTest
 
         Assert.False(shake.IsShaking);
         Assert.Equal(rest, rect.anchoredPosition);
+        Click("CloseDialoge");
+        Click("BuyCharacter");
+        Assert.True(shake.IsShaking);
+        Selection.GoToPreviousScreen();
+        Assert.Equal(rest, rect.anchoredPosition);
+        // asked for elsewhere while the screen was hidden: nothing to shake when it opens
+        Device.Vibrate();
+        Click("CharacterSelection");
+        Assert.False(shake.IsShaking);
     }
 
     [Fact]
