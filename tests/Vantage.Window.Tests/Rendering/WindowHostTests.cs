@@ -23,6 +23,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     private readonly Vantage.Engine.Rendering.Texture2D sign = new(4, 4, "sign");
     private Camera world = null!;
     private Camera overlay = null!;
+    private bool lowQualityGraded;
 
     public void Dispose()
     {
@@ -61,6 +62,44 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
         }
     }
 
+    [WindowFact]
+    public void At_low_quality_with_colour_grading_the_view_is_drawn_off_screen_unfogged_and_graded_under_the_overlay()
+    {
+        var between = Path.Combine(folder, "between.png");
+        var during = Path.Combine(folder, "shots", "during.png");
+        lowQualityGraded = true;
+
+        Assert.Equal(0, RunHost(between, during));
+
+        Screen.SetSize(1280, 720);
+        var image = Rl.LoadImage(between);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var top = Pixel(image, new Vector3(0, 1f, 0), world);
+            Assert.True(top.r > top.g + 0.3f && top.r > top.b + 0.3f, $"the cube's top is {top}, not red");
+            var tower = Pixel(image, new Vector3(0, 5, -149), world);
+            Assert.True(tower.r + tower.g + tower.b < 0.6f, $"the far tower is {tower}: fogged at a level without fog");
+            var ball = Pixel(image, new Vector3(2.5f, -100, 0), overlay);
+            Assert.True(ball.g > ball.r + 0.3f && ball.g > ball.b + 0.3f, $"the overlay ball is {ball}, not green");
+            // the grade darkens the corners: the sky, even across the top, is darker in the corner than further in
+            var corner = Rl.GetImageColor(image, 2, 2);
+            var middle = Rl.GetImageColor(image, 300, 2);
+            Assert.True(corner.R + corner.G + corner.B + 10 < middle.R + middle.G + middle.B, $"corner {corner.R},{corner.G},{corner.B} is not darker than {middle.R},{middle.G},{middle.B}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private static Color Pixel(Raylib_cs.Image image, Vector3 worldPoint, Camera camera)
+    {
+        var p = camera.WorldToScreenPoint(worldPoint);
+        var c = Rl.GetImageColor(image, (int)p.X, (int)p.Y);
+        return Color.FromBytes(c.R, c.G, c.B);
+    }
+
     private int RunHost(string between, string during)
     {
         GameLoop.Reset();
@@ -92,6 +131,11 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 
     private void BuildScene()
     {
+        if (lowQualityGraded)
+        {
+            QualitySettings.SetQualityLevel(0);
+            QualitySettings.colorGrading = true;
+        }
         RenderSettings.fog = true;
         RenderSettings.fogColor = Fog;
         RenderSettings.fogStartDistance = 20f;
