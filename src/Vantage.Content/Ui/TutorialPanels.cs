@@ -36,16 +36,25 @@ public static class TutorialPanels
     private static Tutorial Build(Transform screen, WhichTutorial type, Vector2 anchor, Vector2 centre, params string[] steps)
     {
         var holder = UiFactory.Group(screen, type + "Tutorial").SceneObject;
+        var hide = holder.AddComponent<HideObject>();
         var objects = new SceneObject[steps.Length];
         for (var i = 0; i < steps.Length; i++)
         {
             objects[i] = Step(holder.Transform, i, steps.Length, steps[i], anchor, centre);
+            Dismiss(objects[i].Transform, hide);
         }
         var tutorial = holder.AddComponent<Tutorial>();
         tutorial.type = type;
         tutorial.waitForNextTut = StepSeconds;
         tutorial.tutorials = objects;
         return tutorial;
+    }
+
+    // the player may wave the tips away; they come back with the next load of the scene
+    private static void Dismiss(Transform card, HideObject hide)
+    {
+        var close = UiFactory.Button(card, "HideThis", "\u2715", hide.HideThis, Palette.Steel, TypeScale.Caption);
+        close.rectTransform.Place(Vector2.One, new Vector2(-24f, -CardSize.Y / 2f), new Vector2(32f, 32f));
     }
 
     private static SceneObject Step(Transform holder, int index, int count, string text, Vector2 anchor, Vector2 centre)
@@ -61,7 +70,7 @@ public static class TutorialPanels
         counter.rectTransform.Stretch(22f, 10f, 16f, 40f);
         var line = UiFactory.Label(inside, "StepText", text, TypeScale.Body, Palette.Text, TextAnchor.LowerLeft, bold: true);
         line.wordWrap = false;
-        line.rectTransform.Stretch(22f, 30f, 16f, 10f);
+        line.rectTransform.Stretch(22f, 30f, 48f, 10f);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }
