@@ -6,13 +6,14 @@ namespace Vantage.Engine.Rendering;
 /// </summary>
 public static class QualitySettings
 {
+    // the detail cutoffs stay near a pixel of a 720-line view, so a far figure the player looks for is still drawn
     private static readonly QualityLevel[] Levels =
     [
-        new("Very Low", ResolutionScale: 0.75f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.006f),
-        new("Low", ResolutionScale: 0.8f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.004f),
-        new("Medium", ResolutionScale: 0.9f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.003f),
-        new("High", ResolutionScale: 1f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.0015f),
-        new("Very High", ResolutionScale: 1f, AntiAliasing: 1, Fog: true, DetailCutoff: 0.0005f),
+        new("Very Low", ResolutionScale: 0.75f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.003f),
+        new("Low", ResolutionScale: 0.8f, AntiAliasing: 0, Fog: false, DetailCutoff: 0.0025f),
+        new("Medium", ResolutionScale: 0.9f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.002f),
+        new("High", ResolutionScale: 1f, AntiAliasing: 0, Fog: true, DetailCutoff: 0.001f),
+        new("Very High", ResolutionScale: 1f, AntiAliasing: 1, Fog: true, DetailCutoff: 0.0004f),
         new("Ultra", ResolutionScale: 1f, AntiAliasing: 2, Fog: true, DetailCutoff: 0f),
     ];
 
