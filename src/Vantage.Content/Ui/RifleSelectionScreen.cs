@@ -85,15 +85,22 @@ public static class RifleSelectionScreen
 
         var heading = UiFactory.Label(inside, "SkinCaption", "SKIN", TypeScale.Caption, Palette.TextDim, TextAnchor.MiddleLeft, bold: true);
         heading.rectTransform.Place(TopLeft, new Vector2(Left + ColumnWidth / 2f, 456f), new Vector2(ColumnWidth, 24f));
+        var highlight = panel.AddComponent<SkinHighlight>();
+        highlight.frames = new Image[RifleSkins.Count];
         for (var skin = 0; skin < RifleSkins.Count; skin++)
         {
             var index = skin;
+            var x = Left + 56f + skin * 124f;
+            // behind the button and a little larger: a border in the accent round the chosen skin
+            var frame = UiFactory.Picture(inside, "SkinFrame" + skin, ProceduralSprites.RoundedRectangle, Palette.Accent);
+            frame.type = ImageType.Sliced;
+            frame.rectTransform.Place(TopLeft, new Vector2(x, 508f), new Vector2(120f, 68f));
+            highlight.frames[skin] = frame;
             var button = UiFactory.Button(inside, "SelectSkin" + skin, RifleSkins.Names[skin].ToUpperInvariant(), () =>
             {
                 selection.buttonAudioSource?.Play();
                 selection.SelectSkin(index);
             }, Palette.Steel, 16f);
-            var x = Left + 56f + skin * 124f;
             button.rectTransform.Place(TopLeft, new Vector2(x, 508f), new Vector2(112f, 60f));
             var caption = button.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
             caption.rectTransform.Stretch(8f, 24f, 8f, 4f);

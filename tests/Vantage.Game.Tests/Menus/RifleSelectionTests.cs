@@ -122,6 +122,8 @@ public sealed class RifleSelectionTests : ContentTest
         Assert.Equal(2, PrefsManager.GetCurrentlySelectedSkinPref());
         Assert.True(selection.guns[0].guns[2].ActiveSelf);
         Assert.False(selection.guns[0].guns[0].ActiveSelf);
+        var frames = selection.gunSkinsButtons[0].GetComponent<SkinHighlight>()!.frames;
+        Assert.Equal([false, false, true], frames.Select(static f => f.enabled));
 
         Click("NextCharacter");
         Click("PreviousCharacter");
@@ -129,6 +131,7 @@ public sealed class RifleSelectionTests : ContentTest
         Assert.Equal(0, PrefsManager.GetCurrentlySelectedSkinPref());
         Assert.True(selection.guns[0].guns[0].ActiveSelf);
         Assert.False(selection.guns[0].guns[2].ActiveSelf);
+        Assert.Equal([true, false, false], frames.Select(static f => f.enabled));
     }
 
     [Theory]
