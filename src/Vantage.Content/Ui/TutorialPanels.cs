@@ -28,6 +28,7 @@ public static class TutorialPanels
         "Pick an open mission above.",
         "Read the briefing, then press PLAY.");
 
+    // no close control over play: a captured pointer resting on it would take the shot
     public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
         "Turn the wheel or drag ZOOM to scope in.",
         "Hold Left Shift to hold your breath.",
@@ -36,12 +37,15 @@ public static class TutorialPanels
     private static Tutorial Build(Transform screen, WhichTutorial type, Vector2 anchor, Vector2 centre, params string[] steps)
     {
         var holder = UiFactory.Group(screen, type + "Tutorial").SceneObject;
-        var hide = holder.AddComponent<HideObject>();
+        var hide = type == WhichTutorial.GamePlay ? null : holder.AddComponent<HideObject>();
         var objects = new SceneObject[steps.Length];
         for (var i = 0; i < steps.Length; i++)
         {
-            objects[i] = Step(holder.Transform, i, steps.Length, steps[i], anchor, centre);
-            Dismiss(objects[i].Transform, hide);
+            objects[i] = Step(holder.Transform, i, steps.Length, steps[i], anchor, centre, hide is not null);
+            if (hide is not null)
+            {
+                Dismiss(objects[i].Transform, hide);
+            }
         }
         var tutorial = holder.AddComponent<Tutorial>();
         tutorial.type = type;
@@ -57,7 +61,7 @@ public static class TutorialPanels
         close.rectTransform.Place(Vector2.One, new Vector2(-24f, -CardSize.Y / 2f), new Vector2(32f, 32f));
     }
 
-    private static SceneObject Step(Transform holder, int index, int count, string text, Vector2 anchor, Vector2 centre)
+    private static SceneObject Step(Transform holder, int index, int count, string text, Vector2 anchor, Vector2 centre, bool closable)
     {
         var card = UiFactory.Panel(holder, "TutorialStep" + (index + 1), Palette.PanelSolid.WithAlpha(0.92f), 14f);
         card.raycastTarget = false;
@@ -70,7 +74,7 @@ public static class TutorialPanels
         counter.rectTransform.Stretch(22f, 10f, 16f, 40f);
         var line = UiFactory.Label(inside, "StepText", text, TypeScale.Body, Palette.Text, TextAnchor.LowerLeft, bold: true);
         line.wordWrap = false;
-        line.rectTransform.Stretch(22f, 30f, 48f, 10f);
+        line.rectTransform.Stretch(22f, 30f, closable ? 48f : 16f, 10f);
         card.SceneObject.SetActive(false);
         return card.SceneObject;
     }

@@ -1,5 +1,6 @@
 using Vantage.Content.Ui;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
@@ -38,6 +39,8 @@ public sealed class MenuTutorialTests : ContentTest
         LoadMission(0);
         var tutorial = Named("GamePlayTutorial").GetComponent<Tutorial>()!;
         Assert.False(tutorial.SceneObject.ActiveInHierarchy);
+        // nothing on it takes a click: the pointer, captured and unseen, may rest over it while the player fires
+        Assert.Empty(tutorial.GetComponentsInChildren<Button>(includeInactive: true));
 
         Click("OkButton");
         Assert.True(tutorial.SceneObject.ActiveInHierarchy);
