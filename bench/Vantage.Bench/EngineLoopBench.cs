@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vantage.Engine;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 
@@ -12,7 +13,8 @@ internal static class EngineLoopBench
 
     public static void Run(bool quick, Action<string, double> report)
     {
-        GameLoop.Reset();
+        using var runtime = new EngineRuntime();
+        using var scope = runtime.Enter();
         SceneManager.SetBuildOrder(new SceneDefinition("Bench", Build));
         SceneManager.LoadSceneNow(0);
         for (var i = 0; i < 300; i++)
@@ -30,7 +32,6 @@ internal static class EngineLoopBench
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         report("engine_alloc_bytes_per_frame", allocated / (double)frames);
         report("headless_sim_speed", frames * Step / clock.Elapsed.TotalSeconds);
-        GameLoop.Reset();
     }
 
     private static void Build()

@@ -26,9 +26,8 @@ internal static class RangePlayBench
 
     public static void Run(bool quick, Action<string, double> report)
     {
-        GameLoop.Reset();
-        PlayerPrefs.UseInMemory();
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        using var runtime = new EngineRuntime();
+        using var scope = runtime.Enter();
         GameRandom.Seed(Seed);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         SceneManager.LoadSceneNow(RangeBuildIndex);
@@ -41,8 +40,6 @@ internal static class RangePlayBench
         Frames(frames);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         report("range_play_alloc_bytes_per_frame", allocated / (double)frames);
-        InputLayer.Reset();
-        GameLoop.Reset();
     }
 
     private static void Frames(int count)

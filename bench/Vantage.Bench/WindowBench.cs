@@ -67,9 +67,8 @@ internal static class WindowBench
     /// <summary>The mean frame time after the warm-up; zoom steps are wheel steps, one a frame, early in the warm-up.</summary>
     private static double SceneFrameSeconds(int buildIndex, int warmUp, int frames, int zoomSteps = 0)
     {
-        GameLoop.Reset();
-        HostServices.Reset();
-        PlayerPrefs.UseInMemory();
+        var data = Path.Combine(Path.GetTempPath(), "vantage-bench");
+        var host = new RaylibHost(new HostOptions(data), buildIndex);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         var clock = new Stopwatch();
         var seen = 0;
@@ -89,9 +88,7 @@ internal static class WindowBench
                 Application.Quit();
             }
         };
-        var data = Path.Combine(Path.GetTempPath(), "vantage-bench");
-        new RaylibHost(new HostOptions(null, data, false), buildIndex).Run();
-        HostServices.Reset();
+        host.Run();
         return clock.Elapsed.TotalSeconds / frames;
     }
 }

@@ -9,11 +9,11 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantage.Engine.Raylib;
 
 /// <summary>
-/// The game in a resizable window: opens it and the audio device, builds the first scene, then each frame reads the
-/// devices, raises <see cref="HostServices.BeforeFrame"/>, runs the frame loop with the window renderer and updates
-/// the sound, until the game quits or the window is closed. Escape is the game's back key and never closes it.
+/// The game in a resizable window: opens it and the audio device, then each frame reads the devices, raises
+/// <see cref="HostServices.BeforeFrame"/>, runs the frame loop with the window renderer and updates the sound,
+/// until the game quits or the window is closed. Escape is the game's back key and never closes it.
 /// </summary>
-public sealed class RaylibHost : IHost
+public sealed class RaylibHost(HostOptions options, int firstScene = 0) : EngineHost(options, firstScene)
 {
     /// <summary>raylib's log keeps its warnings and errors.</summary>
     internal const TraceLogLevel TraceLevel = TraceLogLevel.Warning;
@@ -21,72 +21,64 @@ public sealed class RaylibHost : IHost
     private const int DefaultWidth = 1280;
     private const int DefaultHeight = 720;
 
-    private readonly HostOptions options;
-    private readonly int firstScene;
     private readonly Stopwatch clock = new();
     private readonly RaylibInput input = new();
+    private RaylibRenderer? renderer;
     private int appliedFrameRate = int.MinValue;
+    private double? lastFrame;
 
-    public RaylibHost(HostOptions options, int firstScene = 0)
-    {
-        this.options = options;
-        this.firstScene = firstScene;
-    }
+    protected override bool StopRequested => Rl.WindowShouldClose();
 
-    public int Run()
+    protected override bool OpenDevices()
     {
         OpenWindow();
         if (!Rl.IsWindowReady())
         {
             DebugLog.Log("window: no window could be opened");
-            return 1;
+            return false;
         }
-        var audio = RaylibAudioBackend.Open();
-        AudioHub.Backend = audio;
-        var renderer = new RaylibRenderer();
+        AudioHub.Backend = RaylibAudioBackend.Open();
+        renderer = new RaylibRenderer();
         clock.Start();
-        HostServices.IsHeadless = false;
         HostServices.RealSeconds = () => clock.Elapsed.TotalSeconds;
         HostServices.Screenshot = renderer.Capture;
-        try
-        {
-            UpdateScreenSize();
-            SceneManager.LoadSceneNow(firstScene);
-            Loop(renderer);
-        }
-        finally
-        {
-            HostServices.Screenshot = null;
-            AudioHub.Backend = new Audio.SilentAudioBackend();
-            renderer.Dispose();
-            TextureCache.Release();
-            Rl.CloseWindow();
-        }
-        return Application.ExitCode;
+        return true;
     }
 
-    private void Loop(RaylibRenderer renderer)
+    protected override void UpdateScreenSize() => Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
+
+    protected override void PollInput()
     {
-        var last = clock.Elapsed.TotalSeconds;
-        while (!Application.QuitRequested && !Rl.WindowShouldClose())
+        // the first frame counts from here, not from the building of the first scene
+        lastFrame ??= clock.Elapsed.TotalSeconds;
+        ApplyFrameRate();
+        UpdateScreenSize();
+        input.Poll();
+    }
+
+    protected override void RunFrame()
+    {
+        if (Application.QuitRequested)
         {
-            ApplyFrameRate();
-            UpdateScreenSize();
-            input.Poll();
-            HostServices.RaiseBeforeFrame();
-            if (Application.QuitRequested)
-            {
-                break;
-            }
-            var now = clock.Elapsed.TotalSeconds;
-            GameLoop.Frame(now - last, renderer);
-            last = now;
-            AudioHub.Update();
+            return;
         }
+        var now = clock.Elapsed.TotalSeconds;
+        GameLoop.Frame(now - lastFrame!.Value, renderer);
+        lastFrame = now;
+        AudioHub.Update();
+    }
+
+    protected override void CloseDevices()
+    {
         if (Rl.WindowShouldClose() && !Application.QuitRequested)
         {
             DebugLog.Log("window: closed");
         }
+        HostServices.Screenshot = null;
+        AudioHub.Backend = new Audio.SilentAudioBackend();
+        renderer?.Dispose();
+        TextureCache.Release();
+        Rl.CloseWindow();
     }
 
     private void OpenWindow()
@@ -106,7 +98,7 @@ public sealed class RaylibHost : IHost
             Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
         }
         Rl.SetExitKey(KeyboardKey.Null);
-        DebugLog.Log($"window: {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}, data in {options.DataDirectory}");
+        DebugLog.Log($"window: {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}, data in {Options.DataDirectory}");
     }
 
     /// <summary>A set frame rate caps the loop with vsync off; uncapped (-1 or 0) leaves pacing to vsync.</summary>
@@ -128,6 +120,4 @@ public sealed class RaylibHost : IHost
         }
         Rl.SetTargetFPS(target);
     }
-
-    private static void UpdateScreenSize() => Screen.SetSize(Rl.GetRenderWidth(), Rl.GetRenderHeight());
 }

@@ -6,9 +6,20 @@ public static class Screen
     public const int ReferenceWidth = 1280;
     public const int ReferenceHeight = 720;
 
-    public static int width { get; private set; } = ReferenceWidth;
+    private static readonly RuntimeStatic<int> widthSlot = new(static () => ReferenceWidth);
+    private static readonly RuntimeStatic<int> heightSlot = new(static () => ReferenceHeight);
 
-    public static int height { get; private set; } = ReferenceHeight;
+    public static int width
+    {
+        get => widthSlot.Value;
+        private set => widthSlot.Value = value;
+    }
+
+    public static int height
+    {
+        get => heightSlot.Value;
+        private set => heightSlot.Value = value;
+    }
 
     /// <summary>Pixels per reference unit: the 1280x720 layout scaled to fit inside the window.</summary>
     public static float UiScale => MathF.Min(width / (float)ReferenceWidth, height / (float)ReferenceHeight);

@@ -25,7 +25,6 @@ public static class Program
             return CannotStartExitCode;
         }
         var dataDirectory = Path.GetFullPath(options.DataDirectory ?? DataFolder.Default());
-        Application.dataPath = dataDirectory;
         DebugLog.OpenFile(dataDirectory);
         DataFolderLock? folderLock = null;
         try
@@ -44,8 +43,7 @@ public static class Program
         }
         finally
         {
-            // the store is closed before the folder is let go, so the next copy finds it whole
-            PlayerPrefs.Close();
+            // the host closed the store with its runtime, before the folder is let go, so the next copy finds it whole
             folderLock?.Dispose();
             DebugLog.CloseFile();
         }
@@ -104,10 +102,11 @@ public static class Program
 
     private static int Run(CommandLine options, string dataDirectory, AutomationScript? script)
     {
+        // the host makes the runtime; closing it closes the store
+        var hostOptions = new HostOptions(dataDirectory);
+        EngineHost host = options.Headless ? new HeadlessHost(hostOptions, 0) : new RaylibHost(hostOptions, 0);
         PlayerPrefs.Open(dataDirectory);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
-        var hostOptions = new HostOptions(options.ScriptPath, dataDirectory, options.Headless);
-        IHost host = options.Headless ? new HeadlessHost(hostOptions, 0) : new RaylibHost(hostOptions, 0);
         if (script is not null)
         {
             new AutomationRunner(script, dataDirectory).Start();

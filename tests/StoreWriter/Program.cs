@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Vantage.Content;
-using Vantage.Engine.Hosting;
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Storage;
 
@@ -50,8 +50,9 @@ public static class Program
     {
         for (var i = 0; ; i++)
         {
+            using var runtime = new EngineRuntime();
+            runtime.MakeCurrent();
             PlayerPrefs.Open(Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
-            GameLoop.Reset();
             SceneManager.SetBuildOrder(GameScenes.BuildOrder());
             SceneManager.LoadSceneNow(0);
             PlayerPrefs.Close();

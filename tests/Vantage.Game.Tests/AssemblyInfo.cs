@@ -1,2 +1,2 @@
-// the engine's runtime is process-wide, so tests in one assembly run one at a time
-[assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]
+// every test owns its runtime, so test classes run in parallel
+[assembly: Xunit.CollectionBehavior(DisableTestParallelization = false)]

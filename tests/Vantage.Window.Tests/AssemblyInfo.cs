@@ -1,2 +1,2 @@
-// the engine's runtime is process-wide, so tests in one assembly run one at a time
+// one window per process: the window tests run one at a time
 [assembly: Xunit.CollectionBehavior(DisableTestParallelization = true)]

@@ -9,9 +9,9 @@ public static class Backdrop
 {
     private const int Width = 960;
     private const int Height = 540;
-    private static Sprite? skyline;
+    private static readonly Lazy<Sprite> SkylineSprite = new(static () => Sprite.Create(Paint()));
 
-    public static Sprite Skyline => skyline ??= Sprite.Create(Paint());
+    public static Sprite Skyline => SkylineSprite.Value;
 
     private static Texture2D Paint()
     {

@@ -6,30 +6,40 @@ namespace Vantage.Engine.Audio;
 /// </summary>
 public static class Audio
 {
-    private static readonly List<AudioSource> Sounding = [];
-    private static readonly List<int> Loose = [];
+    private static readonly RuntimeStatic<List<AudioSource>> soundingSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<int>> looseSlot = new(static () => []);
+    private static readonly RuntimeStatic<IAudioBackend> backendSlot = new(static () => new SilentAudioBackend());
+    private static readonly RuntimeStatic<int> generationSlot = new();
 
     /// <summary>Silent until the window host opens a device; tests may put their own silent backend here.</summary>
     public static IAudioBackend Backend
     {
-        get;
+        get => backendSlot.Value;
         set
         {
-            if (ReferenceEquals(field, value))
+            var current = backendSlot.Value;
+            if (ReferenceEquals(current, value))
             {
                 return;
             }
-            field.Shutdown();
-            field = value;
+            current.Shutdown();
+            backendSlot.Value = value;
             // voices of the old backend mean nothing to the new one
             Generation++;
             Sounding.Clear();
             Loose.Clear();
         }
-    } = new SilentAudioBackend();
+    }
 
     /// <summary>Bumped when the backend changes; a source's voices from before are gone.</summary>
-    internal static int Generation { get; private set; }
+    internal static int Generation
+    {
+        get => generationSlot.Value;
+        private set => generationSlot.Value = value;
+    }
+
+    private static List<AudioSource> Sounding => soundingSlot.Value;
+    private static List<int> Loose => looseSlot.Value;
 
     public static void Update()
     {

@@ -33,7 +33,7 @@ internal static class AutomationDumps
     {
         var lines = new List<string>();
         var path = new StringBuilder();
-        foreach (var sceneObject in World.Objects)
+        foreach (var sceneObject in World.Current.Objects)
         {
             if (!sceneObject.IsDestroyed && sceneObject.Transform.Parent is null)
             {

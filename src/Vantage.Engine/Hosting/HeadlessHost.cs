@@ -8,26 +8,12 @@ namespace Vantage.Engine.Hosting;
 /// The frame loop without window or audio, as fast as it can go, on a simulated clock of frames times a fixed step,
 /// with a seeded random source. Input comes only from automation or from tests writing <see cref="InputDevice"/>.
 /// </summary>
-public sealed class HeadlessHost : IHost
+public class HeadlessHost(HostOptions options, int firstScene = 0) : EngineHost(options, firstScene)
 {
-    private readonly HostOptions options;
     private readonly List<Uri> openedLinks = [];
-
-    public HeadlessHost(HostOptions options, int firstScene = 0)
-    {
-        this.options = options;
-        HostServices.IsHeadless = true;
-        HostServices.RealSeconds = () => FrameCount * options.HeadlessStep;
-        HostServices.Screenshot = null;
-        Application.LinkOpener = uri =>
-        {
-            openedLinks.Add(uri);
-            return true;
-        };
-        GameRandom.Seed(options.Seed);
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        SceneManager.LoadSceneNow(firstScene);
-    }
+    private long stepFrames;
+    private double otherSeconds;
+    private double? nextFrameSeconds;
 
     /// <summary>Frames run so far; the simulated clock reads this times the step.</summary>
     public long FrameCount { get; private set; }
@@ -35,18 +21,23 @@ public sealed class HeadlessHost : IHost
     /// <summary>Links the game asked to open, in order; no browser is started.</summary>
     public IReadOnlyList<Uri> OpenedLinks => openedLinks;
 
-    public int Run()
+    /// <summary>Real seconds per frame.</summary>
+    public double StepSeconds => Options.HeadlessStep;
+
+    /// <summary>Seconds of the simulated clock: the frames run times their real time.</summary>
+    public double ElapsedSeconds => stepFrames * Options.HeadlessStep + otherSeconds;
+
+    /// <summary>One frame of the given real time instead of the step, for tests of the clock itself.</summary>
+    public void Step(double realSeconds)
     {
-        while (!Application.QuitRequested)
-        {
-            Step();
-        }
-        return Application.ExitCode;
+        nextFrameSeconds = realSeconds;
+        Step();
     }
 
     /// <summary>Runs up to <paramref name="count"/> frames, stopping once a quit is requested; returns how many ran.</summary>
     public int RunFrames(int count)
     {
+        using var scope = Runtime.Enter();
         var ran = 0;
         while (ran < count && !Application.QuitRequested)
         {
@@ -56,17 +47,47 @@ public sealed class HeadlessHost : IHost
         return ran;
     }
 
+    protected override bool OpenDevices()
+    {
+        HostServices.RealSeconds = () => ElapsedSeconds;
+        HostServices.Screenshot = null;
+        Application.LinkOpener = uri =>
+        {
+            openedLinks.Add(uri);
+            return true;
+        };
+        GameRandom.Seed(Options.Seed);
+        return true;
+    }
+
+    protected override void UpdateScreenSize() => Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+
     /// <summary>
-    /// One frame: fresh input edges, automation, then the frame loop. A scene being prepared in the background is
-    /// waited for first, since the simulated clock would otherwise outrun it and runs would not repeat.
+    /// Fresh input edges. A scene being prepared in the background is waited for first, since the simulated clock
+    /// would otherwise outrun it and runs would not repeat.
     /// </summary>
-    public void Step()
+    protected override void PollInput()
     {
         SceneManager.WaitForPreparations();
         InputDevice.BeginFrame();
         InputDevice.EndFeed();
-        HostServices.RaiseBeforeFrame();
-        GameLoop.Frame(options.HeadlessStep, null);
+    }
+
+    protected override void RunFrame()
+    {
+        if (nextFrameSeconds is { } seconds)
+        {
+            nextFrameSeconds = null;
+            otherSeconds += seconds;
+        }
+        else
+        {
+            seconds = Options.HeadlessStep;
+            stepFrames++;
+        }
+        GameLoop.Frame(seconds, null);
         FrameCount++;
     }
+
+    protected override void CloseDevices() => Application.LinkOpener = null;
 }

@@ -1,7 +1,7 @@
 namespace Vantage.Engine.Hosting;
 
-/// <summary>Options of the host for testing: a script to run, the data folder, and the headless host.</summary>
-public sealed record HostOptions(string? ScriptPath, string DataDirectory, bool Headless)
+/// <summary>Options of the host for testing: the data folder, and the headless host's step and seed.</summary>
+public sealed record HostOptions(string DataDirectory)
 {
     /// <summary>Real seconds per frame of the headless host.</summary>
     public double HeadlessStep { get; init; } = 1d / 30d;

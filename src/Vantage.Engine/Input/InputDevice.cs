@@ -10,29 +10,63 @@ namespace Vantage.Engine.Input;
 public static class InputDevice
 {
     private const int KeySlots = 512;
-    private static readonly bool[] Held = new bool[KeySlots];
-    private static readonly bool[] Pressed = new bool[KeySlots];
-    private static readonly bool[] Released = new bool[KeySlots];
-    private static readonly bool[] MouseHeld = new bool[3];
-    private static readonly bool[] MousePressed = new bool[3];
-    private static readonly bool[] MouseReleased = new bool[3];
-    private static readonly StringBuilder Typed = new();
-    private static string typedThisFrame = "";
+    private static readonly RuntimeStatic<bool[]> heldSlot = new(static () => new bool[KeySlots]);
+    private static readonly RuntimeStatic<bool[]> pressedSlot = new(static () => new bool[KeySlots]);
+    private static readonly RuntimeStatic<bool[]> releasedSlot = new(static () => new bool[KeySlots]);
+    private static readonly RuntimeStatic<bool[]> mouseHeldSlot = new(static () => new bool[3]);
+    private static readonly RuntimeStatic<bool[]> mousePressedSlot = new(static () => new bool[3]);
+    private static readonly RuntimeStatic<bool[]> mouseReleasedSlot = new(static () => new bool[3]);
+    private static readonly RuntimeStatic<StringBuilder> typedSlot = new(static () => new StringBuilder());
+    private static readonly RuntimeStatic<string> typedThisFrameSlot = new(static () => "");
+    private static readonly RuntimeStatic<Vector2> mousePositionSlot = new();
+    private static readonly RuntimeStatic<Vector2> mouseDeltaSlot = new();
+    private static readonly RuntimeStatic<float> wheelDeltaSlot = new();
+    private static readonly RuntimeStatic<bool> cursorLockedSlot = new();
+
+    private static bool[] Held => heldSlot.Value;
+    private static bool[] Pressed => pressedSlot.Value;
+    private static bool[] Released => releasedSlot.Value;
+    private static bool[] MouseHeld => mouseHeldSlot.Value;
+    private static bool[] MousePressed => mousePressedSlot.Value;
+    private static bool[] MouseReleased => mouseReleasedSlot.Value;
+    private static StringBuilder Typed => typedSlot.Value;
+
+    private static string typedThisFrame
+    {
+        get => typedThisFrameSlot.Value;
+        set => typedThisFrameSlot.Value = value;
+    }
 
     /// <summary>Pointer position in screen pixels, y down.</summary>
-    public static Vector2 MousePosition { get; private set; }
+    public static Vector2 MousePosition
+    {
+        get => mousePositionSlot.Value;
+        private set => mousePositionSlot.Value = value;
+    }
 
     /// <summary>Relative pointer motion this frame in pixels.</summary>
-    public static Vector2 MouseDelta { get; private set; }
+    public static Vector2 MouseDelta
+    {
+        get => mouseDeltaSlot.Value;
+        private set => mouseDeltaSlot.Value = value;
+    }
 
     /// <summary>Wheel steps this frame, positive away from the user.</summary>
-    public static float WheelDelta { get; private set; }
+    public static float WheelDelta
+    {
+        get => wheelDeltaSlot.Value;
+        private set => wheelDeltaSlot.Value = value;
+    }
 
     /// <summary>Text typed this frame, in order.</summary>
     public static string TextTyped => typedThisFrame;
 
     /// <summary>When set, the host keeps the pointer captured for mouse look.</summary>
-    public static bool CursorLocked { get; set; }
+    public static bool CursorLocked
+    {
+        get => cursorLockedSlot.Value;
+        set => cursorLockedSlot.Value = value;
+    }
 
     public static bool GetKey(Key key) => Slot(key) is var i && i >= 0 && Held[i];
 
@@ -122,16 +156,6 @@ public static class InputDevice
                 MouseReleased[i] = true;
             }
         }
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(Held);
-        Array.Clear(MouseHeld);
-        BeginFrame();
-        typedThisFrame = "";
-        MousePosition = Vector2.Zero;
-        CursorLocked = false;
     }
 
     private static int Slot(Key key) => (int)key is var i && i > 0 && i < KeySlots ? i : -1;

@@ -36,7 +36,7 @@ public sealed class CapsuleCollider : Collider
                 throw new ArgumentOutOfRangeException(nameof(value), value, "a capsule runs along axis 0, 1 or 2");
             }
             axis = value;
-            PhysicsWorld.ShapeChanged(this);
+            PhysicsWorld.Current.ShapeChanged(this);
         }
     }
 

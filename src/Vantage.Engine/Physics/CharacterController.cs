@@ -54,18 +54,18 @@ public sealed class CharacterController : Collider
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        PhysicsWorld.Flush();
+        PhysicsWorld.Current.Flush();
         Dimensions(out var r, out var half);
         var skin = MathF.Max(skinWidth, 1e-4f);
         var minimumUp = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);
         var start = Transform.TransformPoint(center);
-        var from = PhysicsQueries.Depenetrate(this, start, r, half);
+        var from = PhysicsWorld.Current.Queries.Depenetrate(this, start, r, half);
         var across = new Vector3(motion.X, 0f, motion.Z);
         var lift = 0f;
         if (isGrounded && stepOffset > 0f && across.LengthSquared() > 1e-12f)
         {
             lift = stepOffset;
-            if (PhysicsQueries.SweepCapsule(this, from, r, half, Vector3.UnitY, stepOffset + skin, out _, out _, out var overhead))
+            if (PhysicsWorld.Current.Queries.SweepCapsule(this, from, r, half, Vector3.UnitY, stepOffset + skin, out _, out _, out var overhead))
             {
                 lift = MathF.Max(0f, overhead - skin);
             }
@@ -81,7 +81,7 @@ public sealed class CharacterController : Collider
         Transform.Position += moved;
         if (body is not null)
         {
-            PhysicsWorld.Prepare(body);
+            PhysicsWorld.Current.Prepare(body);
         }
         collisionFlags = flags;
         isGrounded = (flags & CollisionFlags.Below) != 0;
@@ -133,14 +133,14 @@ public sealed class CharacterController : Collider
                 break;
             }
             var direction = remaining / length;
-            if (!PhysicsQueries.SweepCapsule(this, position, r, half, direction, length + skin, out _, out var normal, out var distance))
+            if (!PhysicsWorld.Current.Queries.SweepCapsule(this, position, r, half, direction, length + skin, out _, out var normal, out var distance))
             {
                 position += remaining;
                 break;
             }
             if (normal == Vector3.Zero)
             {
-                position = PhysicsQueries.Depenetrate(this, position, r, half);
+                position = PhysicsWorld.Current.Queries.Depenetrate(this, position, r, half);
                 continue;
             }
             // the skin is kept square to the surface, so a glancing approach stops further back along the motion

@@ -34,7 +34,7 @@ public abstract class Collider : Component
             if (trigger != value)
             {
                 trigger = value;
-                PhysicsWorld.ShapeChanged(this);
+                PhysicsWorld.Current.ShapeChanged(this);
             }
         }
     }
@@ -47,18 +47,18 @@ public abstract class Collider : Component
     }
 
     /// <summary>The world-space box around the shape; an empty box at the centre while the collider is not in the world.</summary>
-    public Bounds bounds => PhysicsWorld.BoundsOf(this);
+    public Bounds bounds => PhysicsWorld.Current.BoundsOf(this);
 
     public Rigidbody? attachedRigidbody => body?.Rigidbody;
 
     /// <summary>Casts against this collider alone, trigger or not; a ray starting inside it does not hit it.</summary>
-    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance) => PhysicsQueries.RaycastCollider(this, ray, out hitInfo, maxDistance);
+    public bool Raycast(Ray ray, out RaycastHit hitInfo, float maxDistance) => PhysicsWorld.Current.Queries.RaycastCollider(this, ray, out hitInfo, maxDistance);
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.Add(this);
+    protected internal sealed override void OnEnable() => PhysicsWorld.Current.Add(this);
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Remove(this);
+    protected internal sealed override void OnDisable() => PhysicsWorld.Current.Remove(this);
 
-    protected internal sealed override void OnDestroy() => PhysicsWorld.Forget(this);
+    protected internal sealed override void OnDestroy() => PhysicsWorld.Current.Forget(this);
 
     /// <summary>The primitive at the origin, sized by the absolute lossy scale, in the axes of <see cref="ShapeRotation"/>.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
@@ -72,6 +72,6 @@ public abstract class Collider : Component
     private protected void Reshape<T>(ref T field, T value)
     {
         field = value;
-        PhysicsWorld.ShapeChanged(this);
+        PhysicsWorld.Current.ShapeChanged(this);
     }
 }

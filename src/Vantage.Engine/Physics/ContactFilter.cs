@@ -30,7 +30,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
             {
                 if (penetration >= 0f)
                 {
-                    TriggerTracker.Record(a.Owner, b.Owner);
+                    PhysicsWorld.Current.Tracker.Record(a.Owner, b.Owner);
                 }
                 return false;
             }

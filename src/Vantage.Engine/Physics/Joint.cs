@@ -32,7 +32,7 @@ public abstract class Joint : Component
         {
             connected = value;
             RememberRest();
-            PhysicsWorld.Restart(this);
+            PhysicsWorld.Current.Restart(this);
         }
     }
 
@@ -62,10 +62,10 @@ public abstract class Joint : Component
     protected internal sealed override void OnEnable()
     {
         RememberRest();
-        PhysicsWorld.Add(this);
+        PhysicsWorld.Current.Add(this);
     }
 
-    protected internal sealed override void OnDisable() => PhysicsWorld.Remove(this);
+    protected internal sealed override void OnDisable() => PhysicsWorld.Current.Remove(this);
 
     internal bool TryCreate()
     {
@@ -74,7 +74,7 @@ public abstract class Joint : Component
             return false;
         }
         PhysicsBody? other = null;
-        var otherHandle = PhysicsWorld.World.NullBody;
+        var otherHandle = PhysicsWorld.Current.World.NullBody;
         if (connected is not null)
         {
             if (connected.body is not { Handle: { } handle, NeedsRebuild: false } body || body == own)
@@ -101,7 +101,7 @@ public abstract class Joint : Component
             other.Joints.Add(this);
             if (!collide)
             {
-                PhysicsWorld.Filter.IgnoreBodies(own, other, true);
+                PhysicsWorld.Current.Filter.IgnoreBodies(own, other, true);
             }
         }
         return true;
@@ -109,7 +109,7 @@ public abstract class Joint : Component
 
     internal void DestroyConstraints()
     {
-        var world = PhysicsWorld.World;
+        var world = PhysicsWorld.Current.World;
         for (var i = 0; i < constraints.Count; i++)
         {
             if (constraints[i].IsValid)
@@ -124,7 +124,7 @@ public abstract class Joint : Component
             otherBody.Joints.Remove(this);
             if (!collide && ownBody is not null)
             {
-                PhysicsWorld.Filter.IgnoreBodies(ownBody, otherBody, false);
+                PhysicsWorld.Current.Filter.IgnoreBodies(ownBody, otherBody, false);
             }
         }
         ownBody = null;
@@ -142,7 +142,7 @@ public abstract class Joint : Component
     /// <summary>Adds a constraint of this joint between the connected body and this object's body.</summary>
     private protected T AddConstraint<T>(JRigidBody connectedHandle, JRigidBody ownHandle) where T : Constraint, new()
     {
-        var constraint = PhysicsWorld.World.CreateConstraint<T>(connectedHandle, ownHandle);
+        var constraint = PhysicsWorld.Current.World.CreateConstraint<T>(connectedHandle, ownHandle);
         constraints.Add(constraint);
         return constraint;
     }
@@ -155,7 +155,7 @@ public abstract class Joint : Component
     private protected void Remake<T>(ref T field, T value)
     {
         field = value;
-        PhysicsWorld.Restart(this);
+        PhysicsWorld.Current.Restart(this);
     }
 
     /// <summary>Makes the constraints with this body moved for a moment to its rest pose in the connected body's frame.</summary>

@@ -88,7 +88,7 @@ internal sealed class PhysicsBody
     public void Rebuild()
     {
         NeedsRebuild = false;
-        var world = PhysicsWorld.World;
+        var world = PhysicsWorld.Current.World;
         var handle = Handle;
         if (handle is null)
         {
@@ -146,7 +146,7 @@ internal sealed class PhysicsBody
         ApplyMotion();
         SyncedVersion = Anchor.Version;
         ResetInterpolation(anchorPosition, anchorRotation);
-        PhysicsWorld.RestartJoints(this);
+        PhysicsWorld.Current.RestartJoints(this);
     }
 
     /// <summary>Follows a transform that game code moved; reshapes only when a scale or a child's offset changed.</summary>
@@ -349,7 +349,7 @@ internal sealed class PhysicsBody
     {
         if (Handle is { } handle)
         {
-            PhysicsWorld.World.Remove(handle);
+            PhysicsWorld.Current.World.Remove(handle);
             Handle = null;
         }
         for (var i = 0; i < Colliders.Count; i++)
@@ -423,7 +423,7 @@ internal sealed class PhysicsBody
             collider.localRotation = rotation;
             shape.Translation = position - CenterOfMass;
             shape.Transformation = ToMatrix(rotation);
-            PhysicsWorld.World.DynamicTree.Update(shape);
+            PhysicsWorld.Current.World.DynamicTree.Update(shape);
         }
         return true;
     }

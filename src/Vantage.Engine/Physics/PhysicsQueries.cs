@@ -8,32 +8,41 @@ namespace Vantage.Engine.Physics;
 /// Casts and overlap tests on Jitter's tree. The filters are made once and read the settings of the query in hand
 /// from fields, so a cast allocates nothing.
 /// </summary>
-internal static class PhysicsQueries
+internal sealed class PhysicsQueries
 {
-    private static readonly DynamicTree.RayCastFilterPre RayAccepts = static proxy => Accepts(proxy);
+    private readonly PhysicsWorld physics;
+    private readonly DynamicTree.RayCastFilterPre RayAccepts;
     private static readonly DynamicTree.RayCastFilterPost RayOutside = static result => result.Normal.LengthSquared() > 0f;
-    private static readonly DynamicTree.RayCastFilterPost RayCollect = static result => Collect(result);
-    private static readonly DynamicTree.SweepCastFilterPre SweepAccepts = static proxy => Accepts(proxy);
+    private readonly DynamicTree.RayCastFilterPost RayCollect;
+    private readonly DynamicTree.SweepCastFilterPre SweepAccepts;
     private static readonly DynamicTree.SweepCastFilterPost SweepClear = static result => result.Lambda > 0f;
     private static readonly DynamicTree.SweepCastFilterPost SweepAny = static _ => true;
     private static readonly Comparison<RaycastHit> Nearest = static (a, b) => a.distance.CompareTo(b.distance);
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
+    private readonly List<IDynamicTreeProxy> Candidates = [];
 
-    private static int layerMask;
-    private static bool hitTriggers;
-    private static Collider? mover;
-    private static List<RaycastHit>? collected;
-    private static Vector3 castOrigin;
-    private static Vector3 castDirection;
+    private int layerMask;
+    private bool hitTriggers;
+    private Collider? mover;
+    private List<RaycastHit>? collected;
+    private Vector3 castOrigin;
+    private Vector3 castDirection;
 
-    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    public PhysicsQueries(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        RayAccepts = Accepts;
+        RayCollect = Collect;
+        SweepAccepts = Accepts;
+    }
+
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
         hit = default;
         if (!Begin(ref direction, maxDistance, mask, triggers, null))
         {
             return false;
         }
-        var tree = PhysicsWorld.World.DynamicTree;
+        var tree = physics.World.DynamicTree;
         if (!tree.RayCast(origin, direction, maxDistance, RayAccepts, RayOutside, out var proxy, out var normal, out var lambda)
             || proxy is not ColliderShape shape)
         {
@@ -44,7 +53,7 @@ internal static class PhysicsQueries
     }
 
     /// <summary>Every hit along the ray, nearest first, into the caller's list (cleared first).</summary>
-    public static int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    public int RaycastAll(Vector3 origin, Vector3 direction, List<RaycastHit> results, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
         results.Clear();
         if (!Begin(ref direction, maxDistance, mask, triggers, null))
@@ -55,21 +64,21 @@ internal static class PhysicsQueries
         castOrigin = origin;
         castDirection = direction;
         // the collecting filter refuses every hit, so the walk goes on past each one
-        PhysicsWorld.World.DynamicTree.RayCast(origin, direction, maxDistance, RayAccepts, RayCollect, out _, out _, out _);
+        physics.World.DynamicTree.RayCast(origin, direction, maxDistance, RayAccepts, RayCollect, out _, out _, out _);
         collected = null;
         results.Sort(Nearest);
         return results.Count;
     }
 
     /// <summary>The first collider a sphere meets moving along the ray; ones it starts inside are passed over.</summary>
-    public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int mask, QueryTriggerInteraction triggers)
     {
         hit = default;
         if (!(radius > 0f) || !Begin(ref direction, maxDistance, mask, triggers, null))
         {
             return false;
         }
-        var tree = PhysicsWorld.World.DynamicTree;
+        var tree = physics.World.DynamicTree;
         JVector position = origin;
         JVector sweep = direction;
         if (!tree.SweepCastSphere(radius, in position, in sweep, maxDistance, SweepAccepts, SweepClear, out var proxy, out _, out var pointB, out var normal, out var lambda)
@@ -81,7 +90,7 @@ internal static class PhysicsQueries
         return true;
     }
 
-    public static int OverlapSphere(Vector3 center, float radius, List<Collider> results, int mask, QueryTriggerInteraction triggers)
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int mask, QueryTriggerInteraction triggers)
     {
         results.Clear();
         var direction = Vector3.UnitY;
@@ -104,10 +113,10 @@ internal static class PhysicsQueries
         return results.Count;
     }
 
-    public static bool RaycastCollider(Collider collider, Ray ray, out RaycastHit hit, float maxDistance)
+    public bool RaycastCollider(Collider collider, Ray ray, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        PhysicsWorld.Flush();
+        physics.Flush();
         if (collider.shape is not { RigidBody: not null } shape || !(maxDistance > 0f))
         {
             return false;
@@ -126,7 +135,7 @@ internal static class PhysicsQueries
     /// Sweeps a character controller's upright capsule; the normal returned faces the controller. A capsule that
     /// starts inside something reports a hit at distance zero.
     /// </summary>
-    public static bool SweepCapsule(CharacterController controller, Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
+    public bool SweepCapsule(CharacterController controller, Vector3 center, float radius, float halfLength, Vector3 direction, float distance,
         out Vector3 point, out Vector3 normal, out float travelled)
     {
         point = default;
@@ -136,7 +145,7 @@ internal static class PhysicsQueries
         {
             return false;
         }
-        var tree = PhysicsWorld.World.DynamicTree;
+        var tree = physics.World.DynamicTree;
         var orientation = JQuaternion.Identity;
         JVector position = center;
         JVector sweep = direction;
@@ -152,7 +161,7 @@ internal static class PhysicsQueries
     }
 
     /// <summary>Pushes a controller's capsule out of whatever it starts inside; returns the corrected centre.</summary>
-    public static Vector3 Depenetrate(CharacterController controller, Vector3 center, float radius, float halfLength)
+    public Vector3 Depenetrate(CharacterController controller, Vector3 center, float radius, float halfLength)
     {
         if (!BeginMover(controller))
         {
@@ -185,32 +194,32 @@ internal static class PhysicsQueries
         return center;
     }
 
-    private static bool Begin(ref Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, Collider? moving)
+    private bool Begin(ref Vector3 direction, float maxDistance, int mask, QueryTriggerInteraction triggers, Collider? moving)
     {
         if (!(maxDistance > 0f) || direction.LengthSquared() < 1e-18f || !float.IsFinite(direction.X + direction.Y + direction.Z))
         {
             return false;
         }
-        PhysicsWorld.Flush();
+        physics.Flush();
         direction = Vector3.Normalize(direction);
         layerMask = mask;
         hitTriggers = triggers switch
         {
             QueryTriggerInteraction.Collide => true,
             QueryTriggerInteraction.Ignore => false,
-            _ => Physics.queriesHitTriggers,
+            _ => physics.QueriesHitTriggers,
         };
         mover = moving;
         return true;
     }
 
-    private static bool BeginMover(CharacterController controller)
+    private bool BeginMover(CharacterController controller)
     {
         var up = Vector3.UnitY;
         return Begin(ref up, 1f, ~0, QueryTriggerInteraction.Ignore, controller);
     }
 
-    private static bool Accepts(IDynamicTreeProxy proxy)
+    private bool Accepts(IDynamicTreeProxy proxy)
     {
         if (proxy is not ColliderShape { Owner: var collider })
         {
@@ -220,20 +229,20 @@ internal static class PhysicsQueries
         {
             return false;
         }
-        return mover is null || (collider != mover && !PhysicsWorld.Filter.Ignores(mover, collider));
+        return mover is null || (collider != mover && !physics.Filter.Ignores(mover, collider));
     }
 
     /// <summary>Fills the candidate list with the shapes whose boxes reach into the box around the centre.</summary>
-    private static int Gather(Vector3 center, Vector3 reach)
+    private int Gather(Vector3 center, Vector3 reach)
     {
         var box = new JBoundingBox(center - reach, center + reach);
         Candidates.Clear();
-        PhysicsWorld.World.DynamicTree.Query(Candidates, in box);
+        physics.World.DynamicTree.Query(Candidates, in box);
         return Candidates.Count;
     }
 
     /// <summary>The candidate at the index if the query accepts it, with its body's pose for an exact test.</summary>
-    private static bool Candidate(int index, out ColliderShape shape, out JQuaternion orientation, out JVector position)
+    private bool Candidate(int index, out ColliderShape shape, out JQuaternion orientation, out JVector position)
     {
         if (Accepts(Candidates[index]) && Candidates[index] is ColliderShape { RigidBody: { } body } found)
         {
@@ -248,7 +257,7 @@ internal static class PhysicsQueries
         return false;
     }
 
-    private static bool Collect(DynamicTree.RayCastResult result)
+    private bool Collect(DynamicTree.RayCastResult result)
     {
         if (result.Normal.LengthSquared() > 0f && result.Entity is ColliderShape shape)
         {

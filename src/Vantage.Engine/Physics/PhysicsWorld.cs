@@ -1,20 +1,19 @@
 using System.Numerics;
 using Jitter2;
 using Jitter2.LinearMath;
-using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 using JWorld = Jitter2.World;
 
 namespace Vantage.Engine.Physics;
 
 /// <summary>
-/// The process's one Jitter world and the engine objects in it. Bodies are built lazily and transforms are read back
+/// The runtime's Jitter world and the engine objects in it. Bodies are built lazily and transforms are read back
 /// by <see cref="Transform.Version"/> before every step and query, so game code may move objects at any time.
 /// Dynamic bodies keep their last two stepped poses; <see cref="PresentPoses"/> writes the pose between them into
 /// their transforms once a frame, at the fraction of a step the frame loop has accumulated (the latest pose in slow
 /// motion, where the loop steps the world every frame).
 /// </summary>
-internal static class PhysicsWorld
+internal sealed class PhysicsWorld
 {
     // a joint's anchors drift apart along the arc a body turns through in one substep, and a limit is overrun by as
     // much, so fast bodies get more substeps: a limb struck at tens of metres a second stays on its joint
@@ -23,36 +22,46 @@ internal static class PhysicsWorld
     private const float MaximumTravelPerSubstep = 0.05f;
     private const float TurnReach = 0.25f;
 
-    private static readonly List<PhysicsBody> Bodies = [];
-    private static readonly List<PhysicsBody> Simulated = [];
-    private static readonly List<PhysicsBody> Rebuilds = [];
-    private static readonly List<Joint> PendingJoints = [];
-    private static readonly List<Collider> Triggers = [];
+    private readonly List<PhysicsBody> Bodies = [];
+    private readonly List<PhysicsBody> Simulated = [];
+    private readonly List<PhysicsBody> Rebuilds = [];
+    private readonly List<Joint> PendingJoints = [];
+    private readonly List<Collider> Triggers = [];
     private static readonly Comparison<PhysicsBody> ParentsFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
-    private static bool simulatedOrderDirty;
-    private static bool stepping;
-    private static int stepsSincePresent = 1;
-    private static float presentedAlpha = -1f;
+    private bool simulatedOrderDirty;
+    private bool stepping;
+    private int stepsSincePresent = 1;
+    private float presentedAlpha = -1f;
 
-    static PhysicsWorld()
+    public PhysicsWorld()
     {
         World = new JWorld { SolveMode = SolveMode.Deterministic, SubstepCount = MinimumSubsteps };
         Filter = new ContactFilter();
         World.NarrowPhaseFilter = Filter;
         World.BroadPhaseFilter = Filter;
-        GameLoop.PhysicsStep += Step;
+        Tracker = new TriggerTracker(this);
+        Queries = new PhysicsQueries(this);
     }
 
-    public static JWorld World { get; }
+    public static PhysicsWorld Current => EngineRuntime.Current.Physics;
 
-    public static ContactFilter Filter { get; }
+    public JWorld World { get; }
 
-    public static IReadOnlyList<Collider> TriggerColliders => Triggers;
+    public ContactFilter Filter { get; }
+
+    public TriggerTracker Tracker { get; }
+
+    public PhysicsQueries Queries { get; }
+
+    /// <summary>Whether queries that do not say otherwise hit triggers.</summary>
+    public bool QueriesHitTriggers { get; set; }
+
+    public IReadOnlyList<Collider> TriggerColliders => Triggers;
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>Builds what changed and follows transforms moved since the last look. Queries call it first.</summary>
-    public static void Flush()
+    public void Flush()
     {
         if (stepping)
         {
@@ -81,7 +90,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Brings one body up to date, for a rigidbody's own properties, without looking at every other.</summary>
-    public static void Prepare(PhysicsBody body)
+    public void Prepare(PhysicsBody body)
     {
         if (!stepping && body.Index >= 0)
         {
@@ -90,9 +99,9 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Writes interpolated poses of moving bodies into their transforms; the frame loop calls it after the steps.</summary>
-    public static void PresentPoses()
+    public void PresentPoses(float interpolation)
     {
-        var alpha = Math.Clamp(GameLoop.PhysicsInterpolation, 0f, 1f);
+        var alpha = Math.Clamp(interpolation, 0f, 1f);
         if (stepsSincePresent == 0 && alpha == presentedAlpha)
         {
             return;
@@ -120,7 +129,7 @@ internal static class PhysicsWorld
         }
     }
 
-    public static void Add(Collider collider)
+    public void Add(Collider collider)
     {
         if (collider is CharacterController controller)
         {
@@ -142,7 +151,7 @@ internal static class PhysicsWorld
         }
     }
 
-    public static void Remove(Collider collider)
+    public void Remove(Collider collider)
     {
         if (collider.body is not { } body)
         {
@@ -154,12 +163,12 @@ internal static class PhysicsWorld
             Unregister(body);
         }
         Triggers.Remove(collider);
-        TriggerTracker.Forget(collider);
+        Tracker.Forget(collider);
     }
 
-    public static void Forget(Collider collider) => Filter.Forget(collider);
+    public void Forget(Collider collider) => Filter.Forget(collider);
 
-    public static void Add(Rigidbody rigidbody)
+    public void Add(Rigidbody rigidbody)
     {
         var body = new PhysicsBody(rigidbody.Transform, rigidbody, null);
         rigidbody.body = body;
@@ -169,7 +178,7 @@ internal static class PhysicsWorld
         Adopt(rigidbody.Transform, body);
     }
 
-    public static void Remove(Rigidbody rigidbody)
+    public void Remove(Rigidbody rigidbody)
     {
         if (rigidbody.body is not { } body)
         {
@@ -194,7 +203,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>A size, centre or trigger flag changed: the owning body is rebuilt before the next step or query.</summary>
-    public static void ShapeChanged(Collider collider)
+    public void ShapeChanged(Collider collider)
     {
         if (collider.body is not { } body)
         {
@@ -209,11 +218,11 @@ internal static class PhysicsWorld
         else if (!collider.isTrigger && listed)
         {
             Triggers.Remove(collider);
-            TriggerTracker.Forget(collider);
+            Tracker.Forget(collider);
         }
     }
 
-    public static void MarkRebuild(PhysicsBody? body)
+    public void MarkRebuild(PhysicsBody? body)
     {
         if (body is null || body.Index < 0)
         {
@@ -229,7 +238,7 @@ internal static class PhysicsWorld
         }
     }
 
-    public static void Add(Joint joint)
+    public void Add(Joint joint)
     {
         if (!PendingJoints.Contains(joint))
         {
@@ -237,14 +246,14 @@ internal static class PhysicsWorld
         }
     }
 
-    public static void Remove(Joint joint)
+    public void Remove(Joint joint)
     {
         joint.DestroyConstraints();
         PendingJoints.Remove(joint);
     }
 
     /// <summary>A joint's settings or bodies changed: it is made again from the current poses.</summary>
-    public static void Restart(Joint joint)
+    public void Restart(Joint joint)
     {
         joint.DestroyConstraints();
         if (joint.isActiveAndEnabled)
@@ -254,7 +263,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Joints hold anchors relative to the body's centre of mass, so a rebuilt or removed body remakes them.</summary>
-    public static void RestartJoints(PhysicsBody body)
+    public void RestartJoints(PhysicsBody body)
     {
         for (var i = body.Joints.Count - 1; i >= 0; i--)
         {
@@ -265,7 +274,7 @@ internal static class PhysicsWorld
         }
     }
 
-    public static Bounds BoundsOf(Collider collider)
+    public Bounds BoundsOf(Collider collider)
     {
         Flush();
         if (collider.shape is not { RigidBody: { } handle } shape)
@@ -295,42 +304,8 @@ internal static class PhysicsWorld
         return null;
     }
 
-    /// <summary>Forgets every body, filter setting and trigger overlap: a fresh world for tests and hosts.</summary>
-    public static void Reset()
-    {
-        for (var i = 0; i < Bodies.Count; i++)
-        {
-            var body = Bodies[i];
-            body.Index = -1;
-            foreach (var collider in body.Colliders)
-            {
-                collider.body = null;
-                collider.shape = null;
-            }
-            if (body.Rigidbody is { } rigidbody)
-            {
-                rigidbody.body = null;
-            }
-        }
-        foreach (var joint in PendingJoints)
-        {
-            joint.DestroyConstraints();
-        }
-        Bodies.Clear();
-        Simulated.Clear();
-        Rebuilds.Clear();
-        PendingJoints.Clear();
-        Triggers.Clear();
-        World.Clear();
-        World.Gravity = DefaultGravity;
-        Filter.Reset();
-        TriggerTracker.Reset();
-        Physics.queriesHitTriggers = false;
-        stepsSincePresent = 1;
-        presentedAlpha = -1f;
-    }
-
-    private static void Step(float step)
+    /// <summary>One step of the given seconds; the physics stage runs it after FixedUpdate.</summary>
+    public void Step(float step)
     {
         Flush();
         for (var i = 0; i < Simulated.Count; i++)
@@ -356,11 +331,11 @@ internal static class PhysicsWorld
             Simulated[i].AfterStep();
         }
         stepsSincePresent++;
-        TriggerTracker.EndStep();
+        Tracker.EndStep();
     }
 
     /// <summary>Enough substeps that no awake body moves a point at its reach further than the limit in one of them.</summary>
-    private static int SubstepsFor(float step)
+    private int SubstepsFor(float step)
     {
         var fastest = 0f;
         for (var i = 0; i < Simulated.Count; i++)
@@ -374,21 +349,21 @@ internal static class PhysicsWorld
         return Math.Clamp(needed, MinimumSubsteps, MaximumSubsteps);
     }
 
-    private static void AddStatic(Collider collider)
+    private void AddStatic(Collider collider)
     {
         var body = new PhysicsBody(collider.Transform, null, null);
         Attach(collider, body);
         Register(body);
     }
 
-    private static void Attach(Collider collider, PhysicsBody body)
+    private void Attach(Collider collider, PhysicsBody body)
     {
         collider.body = body;
         body.Colliders.Add(collider);
         MarkRebuild(body);
     }
 
-    private static void Detach(Collider collider)
+    private void Detach(Collider collider)
     {
         if (collider.body is not { } body)
         {
@@ -405,7 +380,7 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Takes over the colliders below a newly enabled rigidbody that now have it as their nearest.</summary>
-    private static void Adopt(Transform transform, PhysicsBody body)
+    private void Adopt(Transform transform, PhysicsBody body)
     {
         var components = transform.SceneObject.ComponentList;
         for (var i = 0; i < components.Count; i++)
@@ -429,14 +404,14 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void Register(PhysicsBody body)
+    private void Register(PhysicsBody body)
     {
         body.Index = Bodies.Count;
         Bodies.Add(body);
         MarkRebuild(body);
     }
 
-    private static void Unregister(PhysicsBody body)
+    private void Unregister(PhysicsBody body)
     {
         if (body.Index < 0)
         {

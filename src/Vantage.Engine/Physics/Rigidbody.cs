@@ -31,7 +31,7 @@ public sealed class Rigidbody : Component
         set
         {
             bodyMass = MathF.Max(value, 1e-6f);
-            PhysicsWorld.MarkRebuild(body);
+            PhysicsWorld.Current.MarkRebuild(body);
         }
     }
 
@@ -181,7 +181,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable()
     {
-        PhysicsWorld.Add(this);
+        PhysicsWorld.Current.Add(this);
         if (pendingVelocity != Vector3.Zero || pendingAngularVelocity != Vector3.Zero)
         {
             velocity = pendingVelocity;
@@ -190,7 +190,7 @@ public sealed class Rigidbody : Component
         }
     }
 
-    protected internal override void OnDisable() => PhysicsWorld.Remove(this);
+    protected internal override void OnDisable() => PhysicsWorld.Current.Remove(this);
 
     /// <summary>Force and Acceleration act over one step; Impulse and VelocityChange act at once. Only dynamic bodies move.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -290,7 +290,7 @@ public sealed class Rigidbody : Component
     {
         if (Ready() is { MotionType: not MotionType.Static, Island: { } island })
         {
-            PhysicsWorld.World.ForceSleepIsland(island);
+            PhysicsWorld.Current.World.ForceSleepIsland(island);
         }
     }
 
@@ -304,7 +304,7 @@ public sealed class Rigidbody : Component
         {
             return null;
         }
-        PhysicsWorld.Prepare(body);
+        PhysicsWorld.Current.Prepare(body);
         return body.Handle;
     }
 

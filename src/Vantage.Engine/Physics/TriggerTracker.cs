@@ -10,18 +10,26 @@ namespace Vantage.Engine.Physics;
 /// filter; pairs of static, kinematic or sleeping bodies it never tests, so they are tested here after the step.
 /// A pair that overlaps now and did not overlap in the step before is an entry, announced once after the step.
 /// </summary>
-internal static class TriggerTracker
+internal sealed class TriggerTracker
 {
-    private static readonly List<ColliderPair> Entered = [];
-    private static readonly List<IDynamicTreeProxy> Candidates = [];
-    private static readonly Action<Component> NotifyEnter = static component => component.OnTriggerEnter(notifiedOther!);
-    private static readonly Predicate<ColliderPair> Involved = static pair => pair.Contains(forgotten!);
-    private static HashSet<ColliderPair> previous = [];
-    private static HashSet<ColliderPair> current = [];
-    private static Collider? notifiedOther;
-    private static Collider? forgotten;
+    private readonly PhysicsWorld physics;
+    private readonly List<ColliderPair> Entered = [];
+    private readonly List<IDynamicTreeProxy> Candidates = [];
+    private readonly Action<Component> NotifyEnter;
+    private readonly Predicate<ColliderPair> Involved;
+    private HashSet<ColliderPair> previous = [];
+    private HashSet<ColliderPair> current = [];
+    private Collider? notifiedOther;
+    private Collider? forgotten;
 
-    public static void Record(Collider a, Collider b)
+    public TriggerTracker(PhysicsWorld physics)
+    {
+        this.physics = physics;
+        NotifyEnter = component => component.OnTriggerEnter(notifiedOther!);
+        Involved = pair => pair.Contains(forgotten!);
+    }
+
+    public void Record(Collider a, Collider b)
     {
         var pair = new ColliderPair(a, b);
         if (current.Add(pair) && !previous.Contains(pair))
@@ -30,7 +38,7 @@ internal static class TriggerTracker
         }
     }
 
-    public static void EndStep()
+    public void EndStep()
     {
         DetectUntested();
         KeepUnreported();
@@ -54,7 +62,7 @@ internal static class TriggerTracker
     }
 
     /// <summary>A collider leaving the world ends its overlaps, so coming back counts as a new entry.</summary>
-    public static void Forget(Collider collider)
+    public void Forget(Collider collider)
     {
         forgotten = collider;
         previous.RemoveWhere(Involved);
@@ -62,17 +70,10 @@ internal static class TriggerTracker
         forgotten = null;
     }
 
-    public static void Reset()
+    private void DetectUntested()
     {
-        previous.Clear();
-        current.Clear();
-        Entered.Clear();
-    }
-
-    private static void DetectUntested()
-    {
-        var triggers = PhysicsWorld.TriggerColliders;
-        var tree = PhysicsWorld.World.DynamicTree;
+        var triggers = physics.TriggerColliders;
+        var tree = physics.World.DynamicTree;
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
@@ -88,7 +89,7 @@ internal static class TriggerTracker
                 if (Candidates[c] is not ColliderShape { Owner: var other, RigidBody: { } otherHandle } otherShape
                     || other.body is not { IsAwakeDynamic: false } otherBody || otherBody == body
                     || (handle.MotionType == MotionType.Static && otherHandle.MotionType == MotionType.Static)
-                    || PhysicsWorld.Filter.Ignores(trigger, other))
+                    || physics.Filter.Ignores(trigger, other))
                 {
                     continue;
                 }
@@ -104,13 +105,13 @@ internal static class TriggerTracker
     /// Jitter skips a pair for a step when a body wakes or its box grows past its neighbours; an overlap that went
     /// unreported is tested here before it counts as ended, so waking inside a trigger is not a new entry.
     /// </summary>
-    private static void KeepUnreported()
+    private void KeepUnreported()
     {
         foreach (var pair in previous)
         {
             if (!current.Contains(pair)
                 && pair.A.shape is { RigidBody: { } bodyA } a && pair.B.shape is { RigidBody: { } bodyB } b
-                && !PhysicsWorld.Filter.Ignores(pair.A, pair.B) && Overlap(a, bodyA, b, bodyB))
+                && !physics.Filter.Ignores(pair.A, pair.B) && Overlap(a, bodyA, b, bodyB))
             {
                 current.Add(pair);
             }
@@ -127,7 +128,7 @@ internal static class TriggerTracker
     }
 
     /// <summary>Both the collider's object and its rigidbody's object hear of it, disabled components too.</summary>
-    private static void Notify(Collider self, Collider other)
+    private void Notify(Collider self, Collider other)
     {
         Deliver(self.SceneObject, other);
         if (self.attachedRigidbody is { } rigidbody && rigidbody.SceneObject != self.SceneObject)
@@ -136,7 +137,7 @@ internal static class TriggerTracker
         }
     }
 
-    private static void Deliver(SceneObject sceneObject, Collider other)
+    private void Deliver(SceneObject sceneObject, Collider other)
     {
         if (sceneObject.IsDestroyed || !sceneObject.ActiveInHierarchy)
         {

@@ -18,10 +18,11 @@ public static class QualitySettings
     ];
 
     private static readonly string[] Names = Array.ConvertAll(Levels, static l => l.Name);
+    private static readonly RuntimeStatic<int> levelSlot = new(static () => DefaultLevel);
+    private static readonly RuntimeStatic<bool> colorGradingSlot = new();
+
     /// <summary>Where a run starts until the game applies the player's setting: full resolution with fog.</summary>
     public const int DefaultLevel = 3;
-
-    private static int level = DefaultLevel;
 
     public static IReadOnlyList<string> names => Names;
 
@@ -29,15 +30,18 @@ public static class QualitySettings
     public static QualityLevel current => Levels[level];
 
     /// <summary>The 3D view in a warm-and-teal film look, shadows lifted and the corners darkened.</summary>
-    public static bool colorGrading { get; set; }
+    public static bool colorGrading
+    {
+        get => colorGradingSlot.Value;
+        set => colorGradingSlot.Value = value;
+    }
 
     public static int GetQualityLevel() => level;
 
-    /// <summary>Back to the start of a run: the default level, no grading.</summary>
-    public static void Reset()
+    private static int level
     {
-        level = DefaultLevel;
-        colorGrading = false;
+        get => levelSlot.Value;
+        set => levelSlot.Value = value;
     }
 
     /// <summary>Indices outside the table are clamped to it.</summary>

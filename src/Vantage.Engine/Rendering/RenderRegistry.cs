@@ -6,9 +6,13 @@ namespace Vantage.Engine.Rendering;
 /// </summary>
 public static class RenderRegistry
 {
-    private static readonly List<Camera> CameraList = [];
-    private static readonly List<MeshRenderer> RendererList = [];
-    private static readonly List<Light> LightList = [];
+    private static readonly RuntimeStatic<List<Camera>> cameraListSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<MeshRenderer>> rendererListSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<Light>> lightListSlot = new(static () => []);
+
+    private static List<Camera> CameraList => cameraListSlot.Value;
+    private static List<MeshRenderer> RendererList => rendererListSlot.Value;
+    private static List<Light> LightList => lightListSlot.Value;
 
     public static IReadOnlyList<Camera> Cameras => CameraList;
 

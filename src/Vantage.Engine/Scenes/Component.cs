@@ -100,27 +100,27 @@ public abstract class Component
     {
     }
 
-    public void Invoke(string methodName, float seconds) => DelayedCalls.Schedule(this, methodName, seconds, -1f);
+    public void Invoke(string methodName, float seconds) => DelayedCalls.Current.Schedule(this, methodName, seconds, -1f);
 
     public void InvokeRepeating(string methodName, float firstSeconds, float everySeconds) =>
-        DelayedCalls.Schedule(this, methodName, firstSeconds, MathF.Max(0f, everySeconds));
+        DelayedCalls.Current.Schedule(this, methodName, firstSeconds, MathF.Max(0f, everySeconds));
 
-    public void CancelInvoke() => DelayedCalls.Cancel(this, null);
+    public void CancelInvoke() => DelayedCalls.Current.Cancel(this, null);
 
-    public void CancelInvoke(string methodName) => DelayedCalls.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => DelayedCalls.Current.Cancel(this, methodName);
 
-    public bool IsInvoking() => DelayedCalls.IsPending(this, null);
+    public bool IsInvoking() => DelayedCalls.Current.IsPending(this, null);
 
-    public bool IsInvoking(string methodName) => DelayedCalls.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => DelayedCalls.Current.IsPending(this, methodName);
 
     /// <summary>Runs the routine at once up to its first yield, then resumes it as its yields come due.</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => Routines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => Routines.Current.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? routine) => Routines.Stop(this, routine);
+    public void StopCoroutine(Coroutine? routine) => Routines.Current.Stop(this, routine);
 
-    public void StopCoroutine(IEnumerator routine) => Routines.Stop(this, routine);
+    public void StopCoroutine(IEnumerator routine) => Routines.Current.Stop(this, routine);
 
-    public void StopAllCoroutines() => Routines.StopAll(this);
+    public void StopAllCoroutines() => Routines.Current.StopAll(this);
 
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
 

@@ -6,6 +6,20 @@ namespace Vantage.Engine.Scenes;
 /// <summary>Calls a component's moments with the bookkeeping around them; a throwing component is logged, not fatal.</summary>
 internal static class Lifecycle
 {
+    /// <summary>One moment of every live, started component of the list, in its order.</summary>
+    public static void RunPass(List<Component> components, Action<Component> moment, string name)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = components[i];
+            if (component.live && component.started && !component.destroyed)
+            {
+                Call(component, moment, name);
+            }
+        }
+    }
+
     public static void AwakeAndEnable(Component component)
     {
         if (component.destroyed)
@@ -30,7 +44,7 @@ internal static class Lifecycle
         if (!component.started && !component.startQueued && component.live)
         {
             component.startQueued = true;
-            World.PendingStart.Add(component);
+            World.Current.PendingStart.Add(component);
         }
     }
 
@@ -56,9 +70,9 @@ internal static class Lifecycle
         {
             Call(component, static c => c.OnDestroy(), "OnDestroy");
         }
-        DelayedCalls.Cancel(component, null);
-        Routines.StopAll(component);
-        World.MarkForCompaction();
+        DelayedCalls.Current.Cancel(component, null);
+        Routines.Current.StopAll(component);
+        World.Current.MarkForCompaction();
     }
 
     public static void Call(Component component, Action<Component> moment, string momentName)

@@ -13,7 +13,7 @@ public sealed class Scene(string name, int buildIndex)
     public List<SceneObject> GetRootObjects()
     {
         var roots = new List<SceneObject>();
-        foreach (var sceneObject in World.Objects)
+        foreach (var sceneObject in World.Current.Objects)
         {
             if (!sceneObject.IsDestroyed && sceneObject.Scene == this && sceneObject.Transform.Parent is null)
             {

@@ -5,13 +5,33 @@ namespace Vantage.Engine.Scenes;
 /// <summary>The build order of scenes and switching between them at the end of a frame.</summary>
 public static class SceneManager
 {
-    private static readonly List<SceneDefinition> BuildOrder = [];
-    private static readonly List<AsyncOperation> Loads = [];
-    private static Scene active = Scene.None;
-    private static (SceneDefinition Scene, int Index)? pendingLoad;
+    private static readonly RuntimeStatic<List<SceneDefinition>> buildOrderSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<AsyncOperation>> loadsSlot = new(static () => []);
+    private static readonly RuntimeStatic<Scene> activeSlot = new(static () => Scene.None);
+    private static readonly RuntimeStatic<(SceneDefinition Scene, int Index)?> pendingLoadSlot = new();
+    private static readonly RuntimeStatic<Action<Scene>?> activeSceneChangedSlot = new();
+
+    private static List<SceneDefinition> BuildOrder => buildOrderSlot.Value;
+    private static List<AsyncOperation> Loads => loadsSlot.Value;
+
+    private static Scene active
+    {
+        get => activeSlot.Value;
+        set => activeSlot.Value = value;
+    }
+
+    private static (SceneDefinition Scene, int Index)? pendingLoad
+    {
+        get => pendingLoadSlot.Value;
+        set => pendingLoadSlot.Value = value;
+    }
 
     /// <summary>Raised once a scene's objects exist and have woken.</summary>
-    public static event Action<Scene>? activeSceneChanged;
+    public static event Action<Scene>? activeSceneChanged
+    {
+        add => activeSceneChangedSlot.Value += value;
+        remove => activeSceneChangedSlot.Value -= value;
+    }
 
     public static int sceneCountInBuildSettings => BuildOrder.Count;
 
@@ -100,14 +120,6 @@ public static class SceneManager
         }
     }
 
-    internal static void Reset()
-    {
-        Loads.Clear();
-        pendingLoad = null;
-        active = Scene.None;
-        activeSceneChanged = null;
-    }
-
     private static AsyncOperation StartLoad((SceneDefinition Scene, int Index)? target)
     {
         if (target is not { } found)
@@ -128,18 +140,18 @@ public static class SceneManager
 
     private static void Switch(SceneDefinition definition, int buildIndex)
     {
-        foreach (var sceneObject in World.Objects.ToArray())
+        foreach (var sceneObject in World.Current.Objects.ToArray())
         {
             if (!sceneObject.IsDestroyed && sceneObject.Transform.Parent is null && !sceneObject.KeptAcrossLoads)
             {
                 sceneObject.DestroyNow();
             }
         }
-        World.Compact();
+        World.Current.Compact();
         active = new Scene(definition.Name, buildIndex);
         // fog, ambient and sky belong to a scene: the next one starts from the defaults, not from the last one's
         Rendering.RenderSettings.Reset();
-        World.BeginBatch();
+        World.Current.BeginBatch();
         try
         {
             definition.Build();
@@ -150,10 +162,10 @@ public static class SceneManager
         }
         finally
         {
-            World.EndBatch();
+            World.Current.EndBatch();
         }
         DebugLog.Log($"scene: {definition.Name} is active (build index {buildIndex})");
-        activeSceneChanged?.Invoke(active);
+        activeSceneChangedSlot.Value?.Invoke(active);
     }
 
     private static (SceneDefinition Scene, int Index)? Resolve(string name)

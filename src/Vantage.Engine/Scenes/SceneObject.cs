@@ -15,7 +15,7 @@ public sealed class SceneObject
         Name = name;
         Transform = new Transform(this);
         Scene = SceneManager.GetActiveScene();
-        World.Register(this);
+        World.Current.Register(this);
         if (parent is not null)
         {
             Transform.SetParent(parent, false);
@@ -178,17 +178,17 @@ public sealed class SceneObject
         }
         if (delaySeconds > 0f)
         {
-            DelayedCalls.ScheduleDestroy(sceneObject, delaySeconds);
+            DelayedCalls.Current.ScheduleDestroy(sceneObject, delaySeconds);
             return;
         }
-        World.PendingDestroy.Add(sceneObject);
+        World.Current.PendingDestroy.Add(sceneObject);
     }
 
     public static void Destroy(Component? component)
     {
         if (component is not null && !component.destroyed)
         {
-            World.PendingComponentDestroy.Add(component);
+            World.Current.PendingComponentDestroy.Add(component);
         }
     }
 
@@ -204,7 +204,7 @@ public sealed class SceneObject
     /// <summary>The first component of that type on an active object, in creation order.</summary>
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var component in World.Components)
+        foreach (var component in World.Current.Components)
         {
             if (component is T match && !component.destroyed && (includeInactive || component.SceneObject.activeInHierarchy))
             {
@@ -217,7 +217,7 @@ public sealed class SceneObject
     public static List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
         var results = new List<T>();
-        foreach (var component in World.Components)
+        foreach (var component in World.Current.Components)
         {
             if (component is T match && !component.destroyed && (includeInactive || component.SceneObject.activeInHierarchy))
             {
@@ -230,7 +230,7 @@ public sealed class SceneObject
     /// <summary>The first active object of that name.</summary>
     public static SceneObject? Find(string name)
     {
-        foreach (var sceneObject in World.Objects)
+        foreach (var sceneObject in World.Current.Objects)
         {
             if (!sceneObject.IsDestroyed && sceneObject.activeInHierarchy && sceneObject.Name == name)
             {
@@ -242,7 +242,7 @@ public sealed class SceneObject
 
     public static SceneObject? FindWithTag(string tag)
     {
-        foreach (var sceneObject in World.Objects)
+        foreach (var sceneObject in World.Current.Objects)
         {
             if (!sceneObject.IsDestroyed && sceneObject.activeInHierarchy && sceneObject.Tag == tag)
             {
@@ -255,7 +255,7 @@ public sealed class SceneObject
     public static List<SceneObject> FindAll(string name, bool includeInactive = false)
     {
         var results = new List<SceneObject>();
-        foreach (var sceneObject in World.Objects)
+        foreach (var sceneObject in World.Current.Objects)
         {
             if (!sceneObject.IsDestroyed && (includeInactive || sceneObject.activeInHierarchy) && sceneObject.Name == name)
             {
@@ -297,9 +297,9 @@ public sealed class SceneObject
         }
         IsDestroyed = true;
         activeInHierarchy = false;
-        DelayedCalls.CancelDestroy(this);
+        DelayedCalls.Current.CancelDestroy(this);
         Transform.DetachFromParent();
-        World.MarkForCompaction();
+        World.Current.MarkForCompaction();
     }
 
     internal void DestroyComponentNow(Component component)
@@ -317,14 +317,14 @@ public sealed class SceneObject
         component.Attach(this);
         component.typeInfo = ComponentTypeInfo.For(component.GetType());
         components.Add(component);
-        World.Register(component);
+        World.Current.Register(component);
         if (!activeInHierarchy)
         {
             return;
         }
-        if (World.IsBatching)
+        if (World.Current.IsBatching)
         {
-            World.QueueAwake(component);
+            World.Current.QueueAwake(component);
         }
         else
         {
@@ -360,9 +360,9 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count && activeInHierarchy; i++)
         {
             var component = components[i];
-            if (World.IsBatching && !component.awoken)
+            if (World.Current.IsBatching && !component.awoken)
             {
-                World.QueueAwake(component);
+                World.Current.QueueAwake(component);
             }
             else
             {
@@ -376,7 +376,7 @@ public sealed class SceneObject
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            Routines.StopAll(component);
+            Routines.Current.StopAll(component);
             Lifecycle.Disable(component);
         }
     }

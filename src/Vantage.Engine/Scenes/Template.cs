@@ -7,7 +7,7 @@ public sealed class Template(string name, Func<SceneObject> build)
 
     public SceneObject Instantiate(Transform? parent = null)
     {
-        World.BeginBatch();
+        World.Current.BeginBatch();
         try
         {
             var root = build();
@@ -19,13 +19,13 @@ public sealed class Template(string name, Func<SceneObject> build)
         }
         finally
         {
-            World.EndBatch();
+            World.Current.EndBatch();
         }
     }
 
     public SceneObject Instantiate(System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
     {
-        World.BeginBatch();
+        World.Current.BeginBatch();
         try
         {
             var root = build();
@@ -38,7 +38,7 @@ public sealed class Template(string name, Func<SceneObject> build)
         }
         finally
         {
-            World.EndBatch();
+            World.Current.EndBatch();
         }
     }
 

@@ -2,30 +2,32 @@ using Vantage.Engine.Timing;
 
 namespace Vantage.Engine.Scenes;
 
-/// <summary>Every live scene object and component of the process, in creation order.</summary>
-internal static class World
+/// <summary>Every live scene object and component of a runtime, in creation order.</summary>
+internal sealed class World
 {
-    private static long nextIndex;
-    private static int batchDepth;
-    private static int batchStart;
-    private static bool needsCompaction;
+    private long nextIndex;
+    private int batchDepth;
+    private int batchStart;
+    private bool needsCompaction;
 
-    public static readonly List<SceneObject> Objects = [];
-    public static readonly List<Component> Components = [];
-    public static readonly List<Component> Updaters = [];
-    public static readonly List<Component> LateUpdaters = [];
-    public static readonly List<Component> FixedUpdaters = [];
-    public static readonly List<Component> GuiHandlers = [];
-    public static readonly List<Component> PendingStart = [];
-    public static readonly List<Component> PendingAwake = [];
-    public static readonly List<SceneObject> PendingDestroy = [];
-    public static readonly List<Component> PendingComponentDestroy = [];
+    public readonly List<SceneObject> Objects = [];
+    public readonly List<Component> Components = [];
+    public readonly List<Component> Updaters = [];
+    public readonly List<Component> LateUpdaters = [];
+    public readonly List<Component> FixedUpdaters = [];
+    public readonly List<Component> GuiHandlers = [];
+    public readonly List<Component> PendingStart = [];
+    public readonly List<Component> PendingAwake = [];
+    public readonly List<SceneObject> PendingDestroy = [];
+    public readonly List<Component> PendingComponentDestroy = [];
 
-    public static bool IsBatching => batchDepth > 0;
+    public static World Current => EngineRuntime.Current.World;
 
-    public static void Register(SceneObject sceneObject) => Objects.Add(sceneObject);
+    public bool IsBatching => batchDepth > 0;
 
-    public static void Register(Component component)
+    public void Register(SceneObject sceneObject) => Objects.Add(sceneObject);
+
+    public void Register(Component component)
     {
         component.creationIndex = nextIndex++;
         Components.Add(component);
@@ -48,10 +50,10 @@ internal static class World
         }
     }
 
-    public static void MarkForCompaction() => needsCompaction = true;
+    public void MarkForCompaction() => needsCompaction = true;
 
     /// <summary>Objects built between Begin and End get their Awake and OnEnable together at the end, as a loaded scene does.</summary>
-    public static void BeginBatch()
+    public void BeginBatch()
     {
         if (batchDepth++ == 0)
         {
@@ -63,7 +65,7 @@ internal static class World
     /// Wakes only what this batch queued: a batch begun inside an Awake of the wake-up below (a template instantiated
     /// in Awake) must not wake the rest of the outer batch, nor re-enable the component whose Awake is still running.
     /// </summary>
-    public static void EndBatch()
+    public void EndBatch()
     {
         if (--batchDepth > 0)
         {
@@ -83,7 +85,7 @@ internal static class World
         PendingAwake.RemoveRange(start, PendingAwake.Count - start);
     }
 
-    public static void QueueAwake(Component component)
+    public void QueueAwake(Component component)
     {
         if (component.awakeQueued)
         {
@@ -94,7 +96,7 @@ internal static class World
     }
 
     /// <summary>Drops destroyed entries from the lists, keeping their order.</summary>
-    public static void Compact()
+    public void Compact()
     {
         if (!needsCompaction)
         {
@@ -109,7 +111,51 @@ internal static class World
         Objects.RemoveAll(static o => o.IsDestroyed);
     }
 
-    public static void Clear()
+    /// <summary>Start of every component enabled since the last pass, in creation order; those enabled meanwhile are appended.</summary>
+    public void RunStartPass()
+    {
+        var pending = PendingStart;
+        if (pending.Count == 0)
+        {
+            return;
+        }
+        pending.Sort(static (a, b) => a.creationIndex.CompareTo(b.creationIndex));
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var component = pending[i];
+            component.startQueued = false;
+            if (component.destroyed || component.started || !component.live)
+            {
+                continue;
+            }
+            component.started = true;
+            Lifecycle.Call(component, static c => c.Start(), "Start");
+        }
+        pending.Clear();
+    }
+
+    /// <summary>Destroys what was destroyed during the frame: components first, then objects.</summary>
+    public void RunDestruction()
+    {
+        var components = PendingComponentDestroy;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.destroyed)
+            {
+                component.SceneObject.DestroyComponentNow(component);
+            }
+        }
+        components.Clear();
+        var objects = PendingDestroy;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            objects[i].DestroyNow();
+        }
+        objects.Clear();
+    }
+
+    public void Clear()
     {
         foreach (var sceneObject in Objects.ToArray())
         {
@@ -129,8 +175,8 @@ internal static class World
         PendingAwake.Clear();
         PendingDestroy.Clear();
         PendingComponentDestroy.Clear();
-        DelayedCalls.Clear();
-        Routines.Clear();
+        DelayedCalls.Current.Clear();
+        Routines.Current.Clear();
         batchDepth = 0;
         batchStart = 0;
         nextIndex = 0;

@@ -3,31 +3,62 @@ using System.Reflection;
 
 namespace Vantage.Engine.Services;
 
-/// <summary>Process-wide application services: frame-rate cap, quitting, links, identity, data folder.</summary>
+/// <summary>The runtime's application services: frame-rate cap, quitting, links, identity, data folder.</summary>
 public static class Application
 {
-    // before the properties that start from it: static initialisers run in the order they are written
+    // before the slots that start from it: static initialisers run in the order they are written
     private static readonly string BuiltIdentifier = ReadIdentifier();
+    private static readonly RuntimeStatic<int> targetFrameRateSlot = new(static () => -1);
+    private static readonly RuntimeStatic<string> identifierSlot = new(static () => BuiltIdentifier);
+    private static readonly RuntimeStatic<string> dataPathSlot = new(static () => DataFolder.Default());
+    private static readonly RuntimeStatic<bool> isFocusedSlot = new(static () => true);
+    private static readonly RuntimeStatic<bool> quitRequestedSlot = new();
+    private static readonly RuntimeStatic<int> exitCodeSlot = new();
+    private static readonly RuntimeStatic<Func<Uri, bool>?> linkOpenerSlot = new();
 
     /// <summary>Frames per second the host caps to; -1 or 0 means uncapped.</summary>
-    public static int targetFrameRate { get; set; } = -1;
+    public static int targetFrameRate
+    {
+        get => targetFrameRateSlot.Value;
+        set => targetFrameRateSlot.Value = value;
+    }
 
     /// <summary>
     /// The application's identifier in the app stores: the build's <c>ApplicationIdentifier</c> property, read once
     /// from the engine's assembly metadata; tests may set another.
     /// </summary>
-    public static string identifier { get; set; } = BuiltIdentifier;
+    public static string identifier
+    {
+        get => identifierSlot.Value;
+        set => identifierSlot.Value = value;
+    }
 
     public static string version => "1.0";
 
     /// <summary>The folder for the store, logs and analytics files.</summary>
-    public static string dataPath { get; set; } = DataFolder.Default();
+    public static string dataPath
+    {
+        get => dataPathSlot.Value;
+        set => dataPathSlot.Value = value;
+    }
 
-    public static bool isFocused { get; internal set; } = true;
+    public static bool isFocused
+    {
+        get => isFocusedSlot.Value;
+        internal set => isFocusedSlot.Value = value;
+    }
 
-    public static bool QuitRequested { get; private set; }
+    public static bool QuitRequested
+    {
+        get => quitRequestedSlot.Value;
+        private set => quitRequestedSlot.Value = value;
+    }
 
-    public static int ExitCode { get; private set; }
+    public static int ExitCode
+    {
+        get => exitCodeSlot.Value;
+        private set => exitCodeSlot.Value = value;
+    }
 
     public static void Quit() => Quit(0);
 
@@ -78,7 +109,12 @@ public static class Application
     }
 
     /// <summary>Replaces how links are opened (the headless host records them instead).</summary>
-    public static Func<Uri, bool>? LinkOpener { get; set; }
+    /// <summary>Replaces how links are opened (the headless host records them instead).</summary>
+    public static Func<Uri, bool>? LinkOpener
+    {
+        get => linkOpenerSlot.Value;
+        set => linkOpenerSlot.Value = value;
+    }
 
     /// <summary>
     /// The desktop's own opener with the link as its one argument, started directly: no shell ever reads the link.
@@ -101,13 +137,5 @@ public static class Application
             }
         }
         return "";
-    }
-
-    internal static void ResetForRun()
-    {
-        QuitRequested = false;
-        ExitCode = 0;
-        identifier = BuiltIdentifier;
-        targetFrameRate = -1;
     }
 }

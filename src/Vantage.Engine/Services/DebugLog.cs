@@ -2,17 +2,31 @@ using System.Globalization;
 
 namespace Vantage.Engine.Services;
 
-/// <summary>Plain log lines on standard error and in log.txt of the data folder.</summary>
+/// <summary>
+/// Plain log lines on standard error and in log.txt of the data folder. The file is the process's; listeners, the
+/// echo switch and the lines said once belong to the current runtime. A line written where no runtime is current
+/// goes to the file and standard error only.
+/// </summary>
 public static class DebugLog
 {
     private static readonly Lock Gate = new();
+    private static readonly RuntimeStatic<Action<string>?> listeners = new();
+    private static readonly RuntimeStatic<bool> echo = new(static () => true);
+    private static readonly RuntimeStatic<HashSet<string>> saidOnce = new(static () => []);
     private static StreamWriter? file;
-    private static readonly HashSet<string> SaidOnce = [];
 
     /// <summary>Lines written since start, newest last; tests read it.</summary>
-    public static event Action<string>? LineWritten;
+    public static event Action<string>? LineWritten
+    {
+        add => listeners.Value += value;
+        remove => listeners.Value -= value;
+    }
 
-    public static bool EchoToStandardError { get; set; } = true;
+    public static bool EchoToStandardError
+    {
+        get => echo.Value;
+        set => echo.Value = value;
+    }
 
     public static void OpenFile(string folder)
     {
@@ -49,12 +63,9 @@ public static class DebugLog
     /// <summary>Writes a line the first time a key is seen, so a repeating failure is said once.</summary>
     public static void LogOnce(string key, string line)
     {
-        lock (Gate)
+        if (EngineRuntime.HasCurrent && !saidOnce.Value.Add(key))
         {
-            if (!SaidOnce.Add(key))
-            {
-                return;
-            }
+            return;
         }
         WriteLine(line);
     }
@@ -64,9 +75,10 @@ public static class DebugLog
 
     private static void WriteLine(string line)
     {
+        var inRuntime = EngineRuntime.HasCurrent;
         lock (Gate)
         {
-            if (EchoToStandardError)
+            if (!inRuntime || EchoToStandardError)
             {
                 Console.Error.WriteLine(line);
             }
@@ -80,6 +92,9 @@ public static class DebugLog
                 Console.Error.WriteLine("log: log.txt can no longer be written; logging to standard error only");
             }
         }
-        LineWritten?.Invoke(line);
+        if (inRuntime)
+        {
+            listeners.Value?.Invoke(line);
+        }
     }
 }

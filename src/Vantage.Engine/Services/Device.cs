@@ -5,10 +5,21 @@ public static class Device
 {
     public const int NeverSleep = -1;
 
-    /// <summary>Seconds of idle before the screen dims; <see cref="NeverSleep"/> keeps it on.</summary>
-    public static int sleepTimeout { get; set; } = -2;
+    private static readonly RuntimeStatic<int> sleepTimeoutSlot = new(static () => -2);
+    private static readonly RuntimeStatic<int> vibrationCountSlot = new();
 
-    public static int VibrationCount { get; private set; }
+    /// <summary>Seconds of idle before the screen dims; <see cref="NeverSleep"/> keeps it on.</summary>
+    public static int sleepTimeout
+    {
+        get => sleepTimeoutSlot.Value;
+        set => sleepTimeoutSlot.Value = value;
+    }
+
+    public static int VibrationCount
+    {
+        get => vibrationCountSlot.Value;
+        private set => vibrationCountSlot.Value = value;
+    }
 
     public static void Vibrate()
     {

@@ -3,7 +3,13 @@ namespace Vantage.Engine.Services;
 /// <summary>The game's random source; the headless host seeds it so runs repeat.</summary>
 public static class GameRandom
 {
-    private static Random source = new();
+    private static readonly RuntimeStatic<Random> sourceSlot = new(static () => new());
+
+    private static Random source
+    {
+        get => sourceSlot.Value;
+        set => sourceSlot.Value = value;
+    }
 
     public static void Seed(int seed) => source = new Random(seed);
 

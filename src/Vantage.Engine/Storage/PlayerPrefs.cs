@@ -1,18 +1,24 @@
 namespace Vantage.Engine.Storage;
 
-/// <summary>The process-wide preference store the game reads and writes; in memory until a folder is opened.</summary>
+/// <summary>The runtime's preference store the game reads and writes; in memory until a folder is opened.</summary>
 public static class PlayerPrefs
 {
-    private static PreferenceStore current = PreferenceStore.InMemory();
+    private static readonly RuntimeStatic<PreferenceStore?> store = new();
 
     public static PreferenceStore Current => current;
+
+    private static PreferenceStore current => store.Value ??= PreferenceStore.InMemory();
 
     public static void Open(string folder) => Replace(() => new PreferenceStore(folder));
 
     public static void UseInMemory() => Replace(PreferenceStore.InMemory);
 
     /// <summary>Closes the file; later calls go to an empty in-memory store rather than failing.</summary>
-    public static void Close() => UseInMemory();
+    public static void Close()
+    {
+        store.Value?.Dispose();
+        store.Value = null;
+    }
 
     public static int GetInt(string key) => current.GetInt(key);
 
@@ -38,8 +44,7 @@ public static class PlayerPrefs
     private static void Replace(Func<PreferenceStore> open)
     {
         // close first, so reopening the same folder never has two connections on one file
-        current.Dispose();
-        current = PreferenceStore.InMemory();
-        current = open();
+        Close();
+        store.Value = open();
     }
 }

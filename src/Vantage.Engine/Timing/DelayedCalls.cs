@@ -7,14 +7,16 @@ namespace Vantage.Engine.Timing;
 /// Calls by method name after scaled seconds, once or repeating, kept in order of due time.
 /// They still run on a disabled component or an inactive object, and end with the component.
 /// </summary>
-internal static class DelayedCalls
+internal sealed class DelayedCalls(Clock clock)
 {
-    private static readonly List<Entry> Queue = [];
-    private static readonly Stack<Entry> Pool = new();
-    private static readonly List<(SceneObject Target, double Due)> Destroys = [];
-    private static long sequence;
+    private readonly List<Entry> Queue = [];
+    private readonly Stack<Entry> Pool = new();
+    private readonly List<(SceneObject Target, double Due)> Destroys = [];
+    private long sequence;
 
-    public static void Schedule(Component owner, string methodName, float seconds, float repeatEvery)
+    public static DelayedCalls Current => EngineRuntime.Current.DelayedCalls;
+
+    public void Schedule(Component owner, string methodName, float seconds, float repeatEvery)
     {
         if (owner.destroyed)
         {
@@ -29,14 +31,14 @@ internal static class DelayedCalls
         entry.Owner = owner;
         entry.MethodName = methodName;
         entry.Call = call;
-        entry.Due = Time.timeAsDouble + Math.Max(0f, seconds);
+        entry.Due = clock.timeAsDouble + Math.Max(0f, seconds);
         entry.RepeatEvery = repeatEvery;
         entry.Sequence = sequence++;
         entry.LastRunFrame = -1;
         Insert(entry);
     }
 
-    public static void Cancel(Component owner, string? methodName)
+    public void Cancel(Component owner, string? methodName)
     {
         for (var i = Queue.Count - 1; i >= 0; i--)
         {
@@ -49,7 +51,7 @@ internal static class DelayedCalls
         }
     }
 
-    public static bool IsPending(Component owner, string? methodName)
+    public bool IsPending(Component owner, string? methodName)
     {
         foreach (var entry in Queue)
         {
@@ -61,10 +63,10 @@ internal static class DelayedCalls
         return false;
     }
 
-    public static void ScheduleDestroy(SceneObject target, float seconds) => Destroys.Add((target, Time.timeAsDouble + seconds));
+    public void ScheduleDestroy(SceneObject target, float seconds) => Destroys.Add((target, clock.timeAsDouble + seconds));
 
     /// <summary>A loop rather than RemoveAll with a capturing lambda: every destroyed object passes here.</summary>
-    public static void CancelDestroy(SceneObject target)
+    public void CancelDestroy(SceneObject target)
     {
         for (var i = Destroys.Count - 1; i >= 0; i--)
         {
@@ -76,10 +78,10 @@ internal static class DelayedCalls
     }
 
     /// <summary>Runs the calls that are due, earliest first; a call scheduled during the pass waits for the next.</summary>
-    public static void RunDue()
+    public void RunDue()
     {
-        var now = Time.timeAsDouble;
-        var frame = Time.frameCount;
+        var now = clock.timeAsDouble;
+        var frame = clock.frameCount;
         var last = sequence;
         var index = 0;
         while (index < Queue.Count)
@@ -114,7 +116,7 @@ internal static class DelayedCalls
         RunDueDestroys(now);
     }
 
-    public static void Clear()
+    public void Clear()
     {
         foreach (var entry in Queue)
         {
@@ -124,7 +126,7 @@ internal static class DelayedCalls
         Destroys.Clear();
     }
 
-    private static void RunDueDestroys(double now)
+    private void RunDueDestroys(double now)
     {
         for (var i = Destroys.Count - 1; i >= 0; i--)
         {
@@ -137,7 +139,7 @@ internal static class DelayedCalls
         }
     }
 
-    private static void Insert(Entry entry)
+    private void Insert(Entry entry)
     {
         var at = Queue.Count;
         while (at > 0 && Queue[at - 1].Due > entry.Due)
@@ -147,7 +149,7 @@ internal static class DelayedCalls
         Queue.Insert(at, entry);
     }
 
-    private static void Recycle(Entry entry)
+    private void Recycle(Entry entry)
     {
         entry.Owner = null;
         entry.Call = null;

@@ -5,13 +5,15 @@ using Vantage.Engine.Services;
 namespace Vantage.Engine.Timing;
 
 /// <summary>Resumable routines of every component, advanced once per frame.</summary>
-internal static class Routines
+internal sealed class Routines(Clock clock)
 {
-    private static readonly List<Coroutine> Running = [];
-    private static List<Coroutine> endOfFrame = [];
-    private static List<Coroutine> endOfFrameRunning = [];
+    private readonly List<Coroutine> Running = [];
+    private List<Coroutine> endOfFrame = [];
+    private List<Coroutine> endOfFrameRunning = [];
 
-    public static Coroutine Start(Component owner, IEnumerator routine)
+    public static Routines Current => EngineRuntime.Current.Routines;
+
+    public Coroutine Start(Component owner, IEnumerator routine)
     {
         var coroutine = new Coroutine(owner, routine) { Root = routine };
         if (owner.destroyed || !owner.SceneObject.ActiveInHierarchy)
@@ -25,7 +27,7 @@ internal static class Routines
         return coroutine;
     }
 
-    public static void Stop(Component owner, Coroutine? coroutine)
+    public void Stop(Component owner, Coroutine? coroutine)
     {
         if (coroutine is not null && coroutine.Owner == owner)
         {
@@ -33,7 +35,7 @@ internal static class Routines
         }
     }
 
-    public static void Stop(Component owner, IEnumerator routine)
+    public void Stop(Component owner, IEnumerator routine)
     {
         foreach (var coroutine in Running)
         {
@@ -44,7 +46,7 @@ internal static class Routines
         }
     }
 
-    public static void StopAll(Component owner)
+    public void StopAll(Component owner)
     {
         foreach (var coroutine in Running)
         {
@@ -56,7 +58,7 @@ internal static class Routines
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started during the pass wait for the next.</summary>
-    public static void RunDue()
+    public void RunDue()
     {
         var count = Running.Count;
         for (var i = 0; i < count; i++)
@@ -70,7 +72,7 @@ internal static class Routines
         Running.RemoveAll(static c => c.IsDone);
     }
 
-    public static void RunEndOfFrame()
+    public void RunEndOfFrame()
     {
         if (endOfFrame.Count == 0)
         {
@@ -90,22 +92,22 @@ internal static class Routines
         Running.RemoveAll(static c => c.IsDone);
     }
 
-    public static void Clear()
+    public void Clear()
     {
         Running.Clear();
         endOfFrame.Clear();
         endOfFrameRunning.Clear();
     }
 
-    private static bool IsDue(Coroutine coroutine) => coroutine.Waiting switch
+    private bool IsDue(Coroutine coroutine) => coroutine.Waiting switch
     {
-        Coroutine.WaitKind.NextFrame => Time.frameCount > coroutine.YieldFrame,
-        Coroutine.WaitKind.Seconds => Time.frameCount > coroutine.YieldFrame && Time.timeAsDouble >= coroutine.ResumeAt,
+        Coroutine.WaitKind.NextFrame => clock.frameCount > coroutine.YieldFrame,
+        Coroutine.WaitKind.Seconds => clock.frameCount > coroutine.YieldFrame && clock.timeAsDouble >= coroutine.ResumeAt,
         Coroutine.WaitKind.Routine => coroutine.WaitingFor is null || coroutine.WaitingFor.IsDone,
         _ => false,
     };
 
-    private static void Advance(Coroutine coroutine)
+    private void Advance(Coroutine coroutine)
     {
         while (coroutine.Frames.Count > 0)
         {
@@ -143,7 +145,7 @@ internal static class Routines
     }
 
     /// <summary>A routine that yielded this one goes on at once, as it would after a nested IEnumerator.</summary>
-    private static void ResumeWaiters(Coroutine finished)
+    private void ResumeWaiters(Coroutine finished)
     {
         for (var i = 0; i < Running.Count; i++)
         {
@@ -155,15 +157,15 @@ internal static class Routines
         }
     }
 
-    private static void Park(Coroutine coroutine, object? instruction)
+    private void Park(Coroutine coroutine, object? instruction)
     {
-        coroutine.YieldFrame = Time.frameCount;
+        coroutine.YieldFrame = clock.frameCount;
         coroutine.WaitingFor = null;
         switch (instruction)
         {
             case WaitForSeconds wait:
                 coroutine.Waiting = Coroutine.WaitKind.Seconds;
-                coroutine.ResumeAt = Time.timeAsDouble + wait.Seconds;
+                coroutine.ResumeAt = clock.timeAsDouble + wait.Seconds;
                 break;
             case WaitForEndOfFrame:
                 coroutine.Waiting = Coroutine.WaitKind.EndOfFrame;
@@ -179,7 +181,7 @@ internal static class Routines
         }
     }
 
-    private static void Finish(Coroutine coroutine)
+    private void Finish(Coroutine coroutine)
     {
         coroutine.IsDone = true;
         coroutine.Frames.Clear();

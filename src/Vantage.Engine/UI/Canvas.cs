@@ -8,8 +8,11 @@ namespace Vantage.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    private static readonly List<Canvas> Live = [];
-    private static readonly List<Canvas> Ordered = [];
+    private static readonly RuntimeStatic<List<Canvas>> liveSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<Canvas>> orderedSlot = new(static () => []);
+
+    private static List<Canvas> Live => liveSlot.Value;
+    private static List<Canvas> Ordered => orderedSlot.Value;
 
     /// <summary>Higher draws on top and takes the pointer first.</summary>
     public int sortingOrder { get; set; }

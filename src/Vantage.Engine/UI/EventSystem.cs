@@ -12,18 +12,44 @@ namespace Vantage.Engine.UI;
 /// </summary>
 public static class EventSystem
 {
+    private static readonly RuntimeStatic<bool> isPointerOverControlSlot = new();
+    private static readonly RuntimeStatic<bool> isPointerOverInterfaceSlot = new();
+    private static readonly RuntimeStatic<Selectable?> hoveredControlSlot = new();
+    private static readonly RuntimeStatic<Selectable?> pressedControlSlot = new();
+    private static readonly RuntimeStatic<InputField?> focusedInputSlot = new();
+
     /// <summary>The pointer is over a usable control: a click there belongs to the interface, not the game.</summary>
-    public static bool IsPointerOverControl { get; private set; }
+    public static bool IsPointerOverControl
+    {
+        get => isPointerOverControlSlot.Value;
+        private set => isPointerOverControlSlot.Value = value;
+    }
 
     /// <summary>The pointer is over anything of the interface that catches it, control or not.</summary>
-    public static bool IsPointerOverInterface { get; private set; }
+    public static bool IsPointerOverInterface
+    {
+        get => isPointerOverInterfaceSlot.Value;
+        private set => isPointerOverInterfaceSlot.Value = value;
+    }
 
-    public static Selectable? HoveredControl { get; private set; }
+    public static Selectable? HoveredControl
+    {
+        get => hoveredControlSlot.Value;
+        private set => hoveredControlSlot.Value = value;
+    }
 
-    public static Selectable? PressedControl { get; private set; }
+    public static Selectable? PressedControl
+    {
+        get => pressedControlSlot.Value;
+        private set => pressedControlSlot.Value = value;
+    }
 
     /// <summary>The input field taking typed text.</summary>
-    public static InputField? FocusedInput { get; private set; }
+    public static InputField? FocusedInput
+    {
+        get => focusedInputSlot.Value;
+        private set => focusedInputSlot.Value = value;
+    }
 
     /// <summary>Keys go to an input field this frame; the game should not read Escape or letters as its own.</summary>
     public static bool IsEditingText => FocusedInput is not null;
@@ -84,15 +110,6 @@ public static class EventSystem
         FocusedInput = field;
         previous?.Unfocused(cancelled);
         field?.Focused();
-    }
-
-    internal static void Reset()
-    {
-        IsPointerOverControl = false;
-        IsPointerOverInterface = false;
-        HoveredControl = null;
-        PressedControl = null;
-        FocusedInput = null;
     }
 
     private static void DropStale()

@@ -27,7 +27,7 @@ public sealed class Font
         "C:/Windows/Fonts/arialbd.ttf",
     ];
 
-    private static Font? defaultFont;
+    private static readonly Lazy<Font> DefaultFont = new(static () => new Font("Default", FirstExisting(RegularCandidates), FirstExisting(BoldCandidates)));
 
     private Font(string name, string? path, string? boldPath)
     {
@@ -37,7 +37,7 @@ public sealed class Font
     }
 
     /// <summary>A sans-serif face found on the system, or the host's built-in font when none is.</summary>
-    public static Font Default => defaultFont ??= new Font("Default", FirstExisting(RegularCandidates), FirstExisting(BoldCandidates));
+    public static Font Default => DefaultFont.Value;
 
     public string Name { get; }
 

@@ -7,10 +7,25 @@ namespace Vantage.Engine.UI;
 /// </summary>
 public static class GUI
 {
-    private static readonly List<GuiLabel> Recorded = [];
-    private static readonly List<GuiRect> RecordedRects = [];
-    private static char[] characters = new char[1024];
-    private static int used;
+    private static readonly RuntimeStatic<List<GuiLabel>> recordedSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<GuiRect>> recordedRectsSlot = new(static () => []);
+    private static readonly RuntimeStatic<char[]> charactersSlot = new(static () => new char[1024]);
+    private static readonly RuntimeStatic<int> usedSlot = new();
+
+    private static List<GuiLabel> Recorded => recordedSlot.Value;
+    private static List<GuiRect> RecordedRects => recordedRectsSlot.Value;
+
+    private static char[] characters
+    {
+        get => charactersSlot.Value;
+        set => charactersSlot.Value = value;
+    }
+
+    private static int used
+    {
+        get => usedSlot.Value;
+        set => usedSlot.Value = value;
+    }
 
     public static IReadOnlyList<GuiLabel> Labels => Recorded;
 
@@ -26,7 +41,9 @@ public static class GUI
         style ??= GUIStyle.Default;
         if (used + text.Length > characters.Length)
         {
-            Array.Resize(ref characters, Math.Max(characters.Length * 2, used + text.Length));
+            var grown = characters;
+            Array.Resize(ref grown, Math.Max(grown.Length * 2, used + text.Length));
+            characters = grown;
         }
         text.CopyTo(characters.AsSpan(used));
         Recorded.Add(new GuiLabel(position, used, text.Length, style.alignment, style.fontSize, style.normal.textColor));

@@ -9,31 +9,31 @@ public static class ProceduralSprites
     private const int Size = 128;
     private const int PanelSize = 64;
     private const int PanelRadius = 16;
+    private static readonly Lazy<Sprite> checkmark = new(static () => FromShape("checkmark", Size, CheckmarkDistance));
+    private static readonly Lazy<Sprite> crosshair = new(static () => FromShape("crosshair", Size, CrosshairDistance));
+    private static readonly Lazy<Sprite> softRadial = new(static () => MakeSoftRadial());
+    private static readonly Lazy<Sprite> roundedRectangle = new(static () => MakeRoundedRectangle());
+    private static readonly Lazy<Sprite> ring = new(static () => FromShape("ring", Size, static (p, r) => r * 0.0625f - MathF.Abs(p.Length() - r * 0.9375f)));
+    private static readonly Lazy<Sprite> circle = new(static () => FromShape("circle", Size, static (p, r) => r - p.Length()));
 
-    private static Sprite? circle;
-    private static Sprite? ring;
-    private static Sprite? roundedRectangle;
-    private static Sprite? softRadial;
-    private static Sprite? crosshair;
-    private static Sprite? checkmark;
 
     /// <summary>A filled disc.</summary>
-    public static Sprite Circle => circle ??= FromShape("circle", Size, static (p, r) => r - p.Length());
+    public static Sprite Circle => circle.Value;
 
     /// <summary>A ring an eighth of the radius thick, for radial timers and loading marks.</summary>
-    public static Sprite Ring => ring ??= FromShape("ring", Size, static (p, r) => r * 0.0625f - MathF.Abs(p.Length() - r * 0.9375f));
+    public static Sprite Ring => ring.Value;
 
     /// <summary>A rounded square whose corners a sliced image keeps round at any size.</summary>
-    public static Sprite RoundedRectangle => roundedRectangle ??= MakeRoundedRectangle();
+    public static Sprite RoundedRectangle => roundedRectangle.Value;
 
     /// <summary>White at the centre fading to clear at the edge, for glows and vignettes.</summary>
-    public static Sprite SoftRadial => softRadial ??= MakeSoftRadial();
+    public static Sprite SoftRadial => softRadial.Value;
 
     /// <summary>Four ticks round an open centre with a dot in it, for aiming marks.</summary>
-    public static Sprite Crosshair => crosshair ??= FromShape("crosshair", Size, CrosshairDistance);
+    public static Sprite Crosshair => crosshair.Value;
 
     /// <summary>A tick, for toggles.</summary>
-    public static Sprite Checkmark => checkmark ??= FromShape("checkmark", Size, CheckmarkDistance);
+    public static Sprite Checkmark => checkmark.Value;
 
     /// <summary>
     /// Draws a shape given by a distance function: positive inside, in pixels, of a point relative to the centre

@@ -11,8 +11,14 @@ namespace Vantage.Engine.UI;
 /// </summary>
 public sealed class RectTransform : Component
 {
-    // any layout change anywhere can move this rect's parents, so caches compare one global count
-    private static int layoutVersion;
+    // any layout change anywhere can move this rect's parents, so caches compare one count of the runtime
+    private static readonly RuntimeStatic<int> layoutVersionSlot = new();
+
+    private static int layoutVersion
+    {
+        get => layoutVersionSlot.Value;
+        set => layoutVersionSlot.Value = value;
+    }
 
     private Vector2 anchorMinValue;
     private Vector2 anchorMaxValue = Vector2.One;

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Kits.AnalyticsServices;
@@ -7,7 +8,13 @@ namespace Vantage.Game.Analytics;
 /// <summary>The one way game code reports events: custom events with parameters, and bare named events.</summary>
 public sealed class AnalyticsScript : Component
 {
-    public static AnalyticsScript? instance;
+    private static readonly RuntimeStatic<AnalyticsScript?> instanceSlot = new();
+
+    public static AnalyticsScript? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
 
     public CustomEventService CustomEvents { get; } = new(Application.dataPath);
 
@@ -22,7 +29,4 @@ public sealed class AnalyticsScript : Component
         CustomEvents.CustomEvent(EventName ?? "", dictionary);
 
     public void AddNamedEvent(string EventName) => NamedEvents.LogEvent(EventName);
-
-    /// <summary>For tests only: forgets the facade, as a new run of the game would.</summary>
-    public static void ResetClassState() => instance = null;
 }

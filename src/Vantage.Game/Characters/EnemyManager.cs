@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
 
@@ -12,10 +13,21 @@ public sealed class EnemyManager : Component
     private const float CompleteAfterSeconds = 4f;
     private const float FailAfterSeconds = 3f;
 
-    public static EnemyManager? instance;
+    private static readonly RuntimeStatic<EnemyManager?> instanceSlot = new();
+    private static readonly RuntimeStatic<OnEnemyDead?> onEnemyDeadSlot = new();
+
+    public static EnemyManager? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
 
     /// <summary>Raised when the enemy list becomes empty through a kill.</summary>
-    public static event OnEnemyDead? onEnemyDead;
+    public static event OnEnemyDead? onEnemyDead
+    {
+        add => onEnemyDeadSlot.Value += value;
+        remove => onEnemyDeadSlot.Value -= value;
+    }
 
     /// <summary>The living registered enemies, in order of registration.</summary>
     public List<SceneObject> currentEnemies = [];
@@ -53,7 +65,7 @@ public sealed class EnemyManager : Component
         {
             return;
         }
-        onEnemyDead?.Invoke();
+        onEnemyDeadSlot.Value?.Invoke();
         GameStateManager.instance?.LevelCompleted(CompleteAfterSeconds);
     }
 

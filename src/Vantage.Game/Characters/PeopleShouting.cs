@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Audio;
 
 namespace Vantage.Game.Characters;
@@ -10,8 +11,14 @@ public sealed class PeopleShouting : GunfireReaction
 {
     private const float ScreamDelay = 0.4f;
 
+    private static readonly RuntimeStatic<PeopleShouting?> instanceSlot = new();
+
     /// <summary>The last created crowd.</summary>
-    public static PeopleShouting? instance;
+    public static PeopleShouting? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
 
     /// <summary>Carries the crowd's screaming clip.</summary>
     public AudioSource audioSource = null!;

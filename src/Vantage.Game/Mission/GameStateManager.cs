@@ -1,4 +1,5 @@
 using System.Collections;
+using Vantage.Engine;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
@@ -25,11 +26,35 @@ public sealed partial class GameStateManager : Component
     private static readonly WaitForSeconds OutlineBlink = new(0.2f);
     private static readonly WaitForSeconds OutlineRest = new(0.3f);
 
-    // class-level state lives for the whole run; only a new start of the game (or a test) resets it
-    public static GameStateManager? instance;
-    public static bool isGameRunning;
-    public static int rateScreenCounter = 1;
-    public static int adsCounter;
+    // class-level state belongs to the runtime: a new runtime starts the game afresh
+    private static readonly RuntimeStatic<GameStateManager?> instanceSlot = new();
+    private static readonly RuntimeStatic<bool> isGameRunningSlot = new();
+    private static readonly RuntimeStatic<int> rateScreenCounterSlot = new(static () => 1);
+    private static readonly RuntimeStatic<int> adsCounterSlot = new();
+
+    public static GameStateManager? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
+
+    public static bool isGameRunning
+    {
+        get => isGameRunningSlot.Value;
+        set => isGameRunningSlot.Value = value;
+    }
+
+    public static int rateScreenCounter
+    {
+        get => rateScreenCounterSlot.Value;
+        set => rateScreenCounterSlot.Value = value;
+    }
+
+    public static int adsCounter
+    {
+        get => adsCounterSlot.Value;
+        set => adsCounterSlot.Value = value;
+    }
 
     public AudioSource buttonAudioSource = null!;
     public AudioSource bgMusicAudioSource = null!;
@@ -201,15 +226,6 @@ public sealed partial class GameStateManager : Component
         {
             PauseGame();
         }
-    }
-
-    /// <summary>For tests only: the class-level state as a fresh start of the game has it.</summary>
-    public static void ResetClassState()
-    {
-        instance = null;
-        isGameRunning = false;
-        rateScreenCounter = 1;
-        adsCounter = 0;
     }
 
     private void InitializeSettings()

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
@@ -9,7 +10,13 @@ public sealed class LeveFailWaitRadial : Component
 {
     private const float EmptyAfterSeconds = 5f;
 
-    public static event WaitRadial? Radial;
+    private static readonly RuntimeStatic<WaitRadial?> radialSlot = new();
+
+    public static event WaitRadial? Radial
+    {
+        add => radialSlot.Value += value;
+        remove => radialSlot.Value -= value;
+    }
 
     public bool stop;
     public Image radial = null!;
@@ -31,7 +38,7 @@ public sealed class LeveFailWaitRadial : Component
         radial.fillAmount -= Time.deltaTime / EmptyAfterSeconds;
         if (radial.fillAmount == 0f)
         {
-            Radial?.Invoke();
+            radialSlot.Value?.Invoke();
         }
     }
 

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Menus;
 using Vantage.Game.Progress;
@@ -8,7 +9,13 @@ namespace Vantage.Game.Mission;
 public sealed class LevelReseter : Component
 {
     // 0 at the start of a run, so the first enabling always counts as a change
-    public static int mapCheckerStatic;
+    private static readonly RuntimeStatic<int> mapCheckerStaticSlot = new();
+
+    public static int mapCheckerStatic
+    {
+        get => mapCheckerStaticSlot.Value;
+        set => mapCheckerStaticSlot.Value = value;
+    }
 
     public LevelSelect levelSel = null!;
 
@@ -21,7 +28,4 @@ public sealed class LevelReseter : Component
     }
 
     protected override void OnDisable() => mapCheckerStatic = PrefsManager.GetMap();
-
-    /// <summary>For tests only: the story memory as a fresh start of the game has it.</summary>
-    public static void ResetClassState() => mapCheckerStatic = 0;
 }

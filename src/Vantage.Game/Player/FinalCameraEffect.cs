@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
@@ -18,7 +19,13 @@ public sealed class FinalCameraEffect : Component
     private const float ImpactTimeScale = 0.4f;
     private const float ImpactSeconds = 2f;
 
-    public static FinalCameraEffect? instance;
+    private static readonly RuntimeStatic<FinalCameraEffect?> instanceSlot = new();
+
+    public static FinalCameraEffect? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
 
     /// <summary>The impact camera; it carries a smooth-follow component.</summary>
     public Template finalCamera = null!;

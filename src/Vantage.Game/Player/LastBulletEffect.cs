@@ -16,8 +16,14 @@ public sealed class LastBulletEffect : Component
 {
     private const float HidePlayerAfterSeconds = 0.2f;
 
+    private static readonly RuntimeStatic<LastBulletEffect?> currentSlot = new();
+
     /// <summary>The flight playing now; empty between cinematics.</summary>
-    public static LastBulletEffect? current;
+    public static LastBulletEffect? current
+    {
+        get => currentSlot.Value;
+        set => currentSlot.Value = value;
+    }
 
     /// <summary>One rifle model per rifle, indexed like the rifle handler's rifles.</summary>
     public SceneObject[] guns = [];

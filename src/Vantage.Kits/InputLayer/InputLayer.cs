@@ -22,34 +22,95 @@ public static class InputLayer
     public const string Fire1 = "Fire1";
     public const string Jump = "Jump";
 
-    private static readonly List<VirtualButton> Buttons = [];
-    private static readonly List<TouchPad> Pads = [];
-    private static readonly Dictionary<string, float> ScriptedAxes = [];
-    private static readonly Dictionary<string, ScriptedHold> ScriptedButtons = [];
-    private static readonly Dictionary<int, ScriptedHold> ScriptedKeys = [];
+    private static readonly RuntimeStatic<List<VirtualButton>> buttonsSlot = new(static () => []);
+    private static readonly RuntimeStatic<List<TouchPad>> padsSlot = new(static () => []);
+    private static readonly RuntimeStatic<Dictionary<string, float>> scriptedAxesSlot = new(static () => []);
+    private static readonly RuntimeStatic<Dictionary<string, ScriptedHold>> scriptedButtonsSlot = new(static () => []);
+    private static readonly RuntimeStatic<Dictionary<int, ScriptedHold>> scriptedKeysSlot = new(static () => []);
+    private static readonly RuntimeStatic<int> refreshedFrameSlot = new(static () => -1);
+    private static readonly RuntimeStatic<bool> captureSlot = new();
+    private static readonly RuntimeStatic<bool> freedSlot = new();
+    private static readonly RuntimeStatic<bool> mouseFiringSlot = new();
+    private static readonly RuntimeStatic<bool> mouseFirePressedSlot = new();
+    private static readonly RuntimeStatic<Vector2> padLookSlot = new();
+    private static readonly RuntimeStatic<float> mouseScaleSlot = new(static () => DefaultMouseScale);
+    private static readonly RuntimeStatic<float> padScaleSlot = new(static () => DefaultPadScale);
+    private static readonly RuntimeStatic<float> wheelScaleSlot = new(static () => DefaultWheelScale);
+    private static readonly RuntimeStatic<Key> freePointerKeySlot = new(static () => Key.Tab);
 
-    private static int refreshedFrame = -1;
-    private static bool capture;
-    private static bool freed;
-    private static bool mouseFiring;
-    private static bool mouseFirePressed;
-    private static Vector2 padLook;
+    private static List<VirtualButton> Buttons => buttonsSlot.Value;
+    private static List<TouchPad> Pads => padsSlot.Value;
+    private static Dictionary<string, float> ScriptedAxes => scriptedAxesSlot.Value;
+    private static Dictionary<string, ScriptedHold> ScriptedButtons => scriptedButtonsSlot.Value;
+    private static Dictionary<int, ScriptedHold> ScriptedKeys => scriptedKeysSlot.Value;
+
+    private static int refreshedFrame
+    {
+        get => refreshedFrameSlot.Value;
+        set => refreshedFrameSlot.Value = value;
+    }
+
+    private static bool capture
+    {
+        get => captureSlot.Value;
+        set => captureSlot.Value = value;
+    }
+
+    private static bool freed
+    {
+        get => freedSlot.Value;
+        set => freedSlot.Value = value;
+    }
+
+    private static bool mouseFiring
+    {
+        get => mouseFiringSlot.Value;
+        set => mouseFiringSlot.Value = value;
+    }
+
+    private static bool mouseFirePressed
+    {
+        get => mouseFirePressedSlot.Value;
+        set => mouseFirePressedSlot.Value = value;
+    }
+
+    private static Vector2 padLook
+    {
+        get => padLookSlot.Value;
+        set => padLookSlot.Value = value;
+    }
 
     public const float DefaultMouseScale = 0.5f;
     public const float DefaultPadScale = 0.4f;
     public const float DefaultWheelScale = 0.1f;
 
     /// <summary>Axis units per pixel of captured mouse motion; raw, with no acceleration.</summary>
-    public static float mouseScale = DefaultMouseScale;
+    public static float mouseScale
+    {
+        get => mouseScaleSlot.Value;
+        set => mouseScaleSlot.Value = value;
+    }
 
     /// <summary>Axis units per reference unit dragged on a touch pad.</summary>
-    public static float padScale = DefaultPadScale;
+    public static float padScale
+    {
+        get => padScaleSlot.Value;
+        set => padScaleSlot.Value = value;
+    }
 
     /// <summary>Axis units per wheel step.</summary>
-    public static float wheelScale = DefaultWheelScale;
+    public static float wheelScale
+    {
+        get => wheelScaleSlot.Value;
+        set => wheelScaleSlot.Value = value;
+    }
 
     /// <summary>Toggles a free pointer during play, so the on-screen controls can be clicked.</summary>
-    public static Key freePointerKey = Key.Tab;
+    public static Key freePointerKey
+    {
+        get => freePointerKeySlot.Value;
+        set => freePointerKeySlot.Value = value;
+    }
 
     /// <summary>
     /// Set by the game every frame: true while play runs, false on every screen, pause and result. The pointer is
@@ -147,27 +208,6 @@ public static class InputLayer
     /// <summary>Holds or lets go of a key code, as <see cref="SetVirtualButton"/> does a button.</summary>
     public static void SetVirtualKey(int keyCode, bool held) => Hold(ScriptedKeys, keyCode, held);
 
-    /// <summary>
-    /// Forgets the capture request, the freed pointer, the mouse's fire state and everything set by code, and
-    /// restores the default scales and key, as a new run starts.
-    /// </summary>
-    public static void Reset()
-    {
-        mouseScale = DefaultMouseScale;
-        padScale = DefaultPadScale;
-        wheelScale = DefaultWheelScale;
-        freePointerKey = Key.Tab;
-        refreshedFrame = -1;
-        capture = false;
-        freed = false;
-        mouseFiring = false;
-        mouseFirePressed = false;
-        padLook = Vector2.Zero;
-        ScriptedAxes.Clear();
-        ScriptedButtons.Clear();
-        ScriptedKeys.Clear();
-    }
-
     internal static void Register(VirtualButton button) => Buttons.Add(button);
 
     internal static void Unregister(VirtualButton button) => Buttons.Remove(button);
@@ -184,11 +224,6 @@ public static class InputLayer
         if (frame == refreshedFrame)
         {
             return;
-        }
-        if (frame < refreshedFrame)
-        {
-            // the frame loop was reset: a new run
-            Reset();
         }
         refreshedFrame = frame;
         if (capture && KeyboardFree() && InputDevice.GetKeyDown(freePointerKey))

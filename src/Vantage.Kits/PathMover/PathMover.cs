@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
@@ -13,8 +14,14 @@ namespace Vantage.Kits.PathMover;
 /// </summary>
 public sealed class PathMover : Component
 {
+    private static readonly RuntimeStatic<Action<int>?> levelFailHookSlot = new();
+
     /// <summary>Where <see cref="LevelFail(int)"/> goes when nothing listens on <see cref="onLevelFail"/>.</summary>
-    public static Action<int>? levelFailHook;
+    public static Action<int>? levelFailHook
+    {
+        get => levelFailHookSlot.Value;
+        set => levelFailHookSlot.Value = value;
+    }
 
     public WaypointPath? path;
 

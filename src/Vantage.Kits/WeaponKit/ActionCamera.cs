@@ -14,8 +14,14 @@ namespace Vantage.Kits.WeaponKit;
 /// </summary>
 public sealed class ActionCamera : Component
 {
+    private static readonly RuntimeStatic<Func<bool>> isGameRunningSlot = new(static () => static () => true);
+
     /// <summary>The game points this at whether a mission is being played.</summary>
-    public static Func<bool> isGameRunning = static () => true;
+    public static Func<bool> isGameRunning
+    {
+        get => isGameRunningSlot.Value;
+        set => isGameRunningSlot.Value = value;
+    }
 
     /// <summary>Chance that a qualifying shot is followed, 0 to 1.</summary>
     public float chance = 0.3f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine;
 using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
@@ -13,7 +14,13 @@ public class Bullet : Component
 {
     public const string BulletTag = "Bullet";
 
-    private static int inFlight;
+    private static readonly RuntimeStatic<int> inFlightSlot = new();
+
+    private static int inFlight
+    {
+        get => inFlightSlot.Value;
+        set => inFlightSlot.Value = value;
+    }
 
     public float damage = 34f;
     public float speed = 800f;

@@ -20,7 +20,9 @@ public sealed class ImpactEffect : Component
     public static readonly Color Dust = new(0.62f, 0.55f, 0.42f);
 
     private static readonly Lazy<Mesh> FleckMesh = new(static () => Primitives.Cube());
-    private static readonly Stack<ImpactEffect> Idle = new();
+    private static readonly RuntimeStatic<Stack<ImpactEffect>> idleSlot = new(static () => new Stack<ImpactEffect>());
+
+    private static Stack<ImpactEffect> Idle => idleSlot.Value;
 
     private readonly Vector3[] velocities = new Vector3[FleckCount];
     private readonly Transform[] flecks = new Transform[FleckCount];

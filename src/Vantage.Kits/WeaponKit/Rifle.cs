@@ -69,8 +69,14 @@ public sealed class Rifle : Component
     public AudioClip? emptySound;
     public SceneObject? muzzleFlash;
 
+    private static readonly RuntimeStatic<Action?> onZoomResetSlot = new();
+
     /// <summary>The kit wants the scope down (a bullet in flight, a reload); the game resets its zoom slider here.</summary>
-    public static event Action? onZoomReset;
+    public static event Action? onZoomReset
+    {
+        add => onZoomResetSlot.Value += value;
+        remove => onZoomResetSlot.Value -= value;
+    }
 
     private RifleHandler? handler;
     private float nextShotTime;
@@ -130,7 +136,7 @@ public sealed class Rifle : Component
         if (zoomed && (isReloading || (!keepsZoomWhileBulletFlies && Bullet.InFlight > 0)))
         {
             handler!.ForceZoomOut();
-            onZoomReset?.Invoke();
+            onZoomResetSlot.Value?.Invoke();
             zoomed = false;
         }
         ApplyView(zoomed);

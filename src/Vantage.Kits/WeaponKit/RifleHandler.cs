@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
@@ -26,11 +27,22 @@ public sealed class RifleHandler : Component
     /// <summary>Which rifles may be taken up; with none set, every one may.</summary>
     public IRifleAvailability? availability;
 
+    private static readonly RuntimeStatic<Func<int>> selectedRifleSlot = new(static () => static () => 0);
+    private static readonly RuntimeStatic<Action?> onShootBulletSlot = new();
+
     /// <summary>The rifle index the game has stored; the game points it at its progress store.</summary>
-    public static Func<int> selectedRifle = static () => 0;
+    public static Func<int> selectedRifle
+    {
+        get => selectedRifleSlot.Value;
+        set => selectedRifleSlot.Value = value;
+    }
 
     /// <summary>Raised once per fired shot, after the shot's bullet exists.</summary>
-    public static event Action? onShootBullet;
+    public static event Action? onShootBullet
+    {
+        add => onShootBulletSlot.Value += value;
+        remove => onShootBulletSlot.Value -= value;
+    }
 
     /// <summary>Raised when one of this handler's bullets strikes something.</summary>
     public event Action<HitInfo>? onBulletHit;
@@ -107,7 +119,7 @@ public sealed class RifleHandler : Component
                 actionCamera.TryFollow(bullet);
             }
         }
-        onShootBullet?.Invoke();
+        onShootBulletSlot.Value?.Invoke();
     }
 
     public void Zoom(bool on) => IsZoomed = on;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Kits.WeaponKit;
@@ -9,7 +10,9 @@ namespace Vantage.Kits.WeaponKit;
 /// </summary>
 internal sealed class RoundPool
 {
-    private static readonly Dictionary<Template, RoundPool> Pools = [];
+    private static readonly RuntimeStatic<Dictionary<Template, RoundPool>> poolsSlot = new(static () => []);
+
+    private static Dictionary<Template, RoundPool> Pools => poolsSlot.Value;
 
     private readonly Stack<Bullet> idle = new();
     private readonly Template template;

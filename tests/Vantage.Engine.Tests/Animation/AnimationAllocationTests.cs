@@ -5,6 +5,7 @@ using static Vantage.Engine.Tests.Scenes.Fixtures.Stage;
 
 namespace Vantage.Engine.Tests.Animation;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class AnimationAllocationTests : EngineTest
 {
     [Fact]

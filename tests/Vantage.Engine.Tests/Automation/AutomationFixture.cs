@@ -4,31 +4,47 @@ using Vantage.Engine.Services;
 
 namespace Vantage.Engine.Tests.Automation;
 
-/// <summary>A fresh engine with the given scenes, a temporary data folder and the log captured.</summary>
+/// <summary>A headless host of its own with the given scenes, a temporary data folder and the log captured.</summary>
 public sealed class AutomationFixture : IDisposable
 {
+    private readonly SceneDefinition[] scenes;
     private readonly List<string> log = [];
 
     public AutomationFixture(params SceneDefinition[] scenes)
     {
-        GameLoop.Reset();
-        HostServices.Reset();
-        DebugLog.EchoToStandardError = false;
-        DebugLog.LineWritten += log.Add;
+        this.scenes = scenes;
         DataDirectory = Directory.CreateTempSubdirectory("vantage-automation-").FullName;
-        SceneManager.SetBuildOrder(scenes);
+        Host = CreateHost(new HostOptions(DataDirectory));
     }
 
     public string DataDirectory { get; }
 
     public IReadOnlyList<string> Log => log;
 
-    /// <summary>A headless host on the first scene with the script attached; nothing has run yet.</summary>
+    /// <summary>The host the fixture made, not yet open: its runtime is current, with the fixture's scenes.</summary>
+    public HeadlessHost Host { get; private set; }
+
+    /// <summary>Replaces the fixture's host with one of these options, not yet open.</summary>
+    public HeadlessHost CreateHost(HostOptions options, int firstScene = 0)
+    {
+        Host?.Close();
+        Host = new HeadlessHost(options, firstScene);
+        DebugLog.EchoToStandardError = false;
+        DebugLog.LineWritten += log.Add;
+        SceneManager.SetBuildOrder(scenes);
+        return Host;
+    }
+
+    /// <summary>The host open on the first scene with the script attached; no frame has run yet.</summary>
     public HeadlessHost Start(string script, double step = 1d / 30d)
     {
-        var host = new HeadlessHost(new HostOptions(null, DataDirectory, true) { HeadlessStep = step });
+        if (step != Host.StepSeconds)
+        {
+            CreateHost(new HostOptions(DataDirectory) { HeadlessStep = step });
+        }
+        Host.Open();
         new AutomationRunner(AutomationScript.Parse(script), DataDirectory).Start();
-        return host;
+        return Host;
     }
 
     /// <summary>Runs the script to its end; returns the frames run, the one that quit included.</summary>
@@ -46,10 +62,7 @@ public sealed class AutomationFixture : IDisposable
 
     public void Dispose()
     {
-        DebugLog.LineWritten -= log.Add;
-        DebugLog.EchoToStandardError = true;
-        GameLoop.Reset();
-        HostServices.Reset();
+        Host.Close();
         Directory.Delete(DataDirectory, true);
     }
 }

@@ -5,12 +5,8 @@ using Xunit;
 
 namespace Vantage.Engine.Tests.Automation;
 
-public sealed class AutomationPrefsTests : IDisposable
+public sealed class AutomationPrefsTests
 {
-    public AutomationPrefsTests() => PlayerPrefs.UseInMemory();
-
-    public void Dispose() => PlayerPrefs.UseInMemory();
-
     [Fact]
     public void DumpPrefs_WritesEveryStoredKeySortedByKey_OneLineEach()
     {

@@ -13,25 +13,24 @@ public class HeadlessHostTests
         using var fixture = new AutomationFixture(
             new SceneDefinition("StartUp", static () => { }),
             new SceneDefinition("Menus", static () => new SceneObject("Quitter").AddComponent<QuitAfterFrames>()));
+        var host = fixture.CreateHost(new HostOptions(fixture.DataDirectory) { Seed = 99, HeadlessStep = 0.25 }, firstScene: 1);
         Screen.SetSize(300, 200);
-        HostServices.IsHeadless = false;
 
-        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true) { Seed = 99, HeadlessStep = 0.25 }, firstScene: 1);
-
+        Assert.True(host.Open());
         Assert.Equal("Menus", SceneManager.GetActiveScene().name);
-        Assert.True(HostServices.IsHeadless);
         Assert.Equal((Screen.ReferenceWidth, Screen.ReferenceHeight), (Screen.width, Screen.height));
         Assert.Equal((float)new Random(99).NextDouble(), GameRandom.value);
         Assert.Equal(7, host.Run());
         Assert.Equal(5, host.FrameCount);
-        Assert.Equal(1.25, HostServices.RealSeconds());
+        Assert.Equal(1.25, host.ElapsedSeconds);
     }
 
     [Fact]
     public void OpeningALink_IsRecordedInsteadOfStartingABrowser()
     {
         using var fixture = new AutomationFixture(new SceneDefinition("StartUp", static () => { }));
-        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true));
+        var host = fixture.Host;
+        host.Open();
 
         Assert.True(Application.OpenURL("https://example.com/store"));
 
@@ -55,7 +54,8 @@ public class HeadlessHostTests
                 }
                 progress.Report(1f);
             }));
-        var host = new HeadlessHost(new HostOptions(null, fixture.DataDirectory, true) { HeadlessStep = 10 });
+        var host = fixture.CreateHost(new HostOptions(fixture.DataDirectory) { HeadlessStep = 10 });
+        host.Open();
         var load = SceneManager.LoadSceneAsync("Slow");
 
         host.RunFrames(3);

@@ -6,6 +6,7 @@ using static Vantage.Engine.Tests.Scenes.Fixtures.Stage;
 
 namespace Vantage.Engine.Tests.Hosting;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class FrameAllocationTests : EngineTest
 {
     [Fact]

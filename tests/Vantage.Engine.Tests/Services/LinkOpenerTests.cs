@@ -1,4 +1,5 @@
 using Vantage.Engine.Services;
+using Vantage.Testing;
 using Xunit;
 
 namespace Vantage.Engine.Tests.Services;
@@ -25,6 +26,8 @@ public sealed class LinkOpenerTests
     [Fact]
     public void TheIdentifier_ComesFromTheBuild()
     {
+        using var host = new TestHost();
+
         Assert.Equal("com.vantage.sniper", Application.identifier);
     }
 }

@@ -1,11 +1,13 @@
 using Vantage.Engine.Services;
+using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Storage;
 
-/// <summary>Collects the log lines written while it is alive.</summary>
+/// <summary>A runtime of its own that collects the log lines written while it is alive.</summary>
 public sealed class LogCapture : IDisposable
 {
     private readonly List<string> lines = [];
+    private readonly TestHost host = new();
 
     public LogCapture()
     {
@@ -24,7 +26,7 @@ public sealed class LogCapture : IDisposable
         }
     }
 
-    public void Dispose() => DebugLog.LineWritten -= Add;
+    public void Dispose() => host.Dispose();
 
     private void Add(string line)
     {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vantage.Engine.Storage;
+using Vantage.Testing;
 using Xunit;
 
 namespace Vantage.Engine.Tests.Storage;
@@ -142,24 +143,19 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void PlayerPrefsFollowsTheStoreItWasLastGiven()
     {
-        try
-        {
-            PlayerPrefs.Open(folder.Path);
-            PlayerPrefs.SetInt("Cash", 100);
-            PlayerPrefs.Open(folder.Path);
-            Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
+        // the runtime closes its store when it is disposed
+        using var host = new TestHost();
+        PlayerPrefs.Open(folder.Path);
+        PlayerPrefs.SetInt("Cash", 100);
+        PlayerPrefs.Open(folder.Path);
+        Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
 
-            PlayerPrefs.Close();
-            Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
-            PlayerPrefs.SetInt("Cash", 5);
+        PlayerPrefs.Close();
+        Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+        PlayerPrefs.SetInt("Cash", 5);
 
-            PlayerPrefs.Open(folder.Path);
-            Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
-        }
-        finally
-        {
-            PlayerPrefs.Close();
-        }
+        PlayerPrefs.Open(folder.Path);
+        Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
     }
 
     private PreferenceStore Open(bool onDisk) => onDisk ? new PreferenceStore(folder.Path) : PreferenceStore.InMemory();

@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Vantage.Engine.Tests.UI;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class InterfaceAllocationTests : UiTest
 {
     [Fact]

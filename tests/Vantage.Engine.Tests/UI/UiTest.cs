@@ -7,21 +7,8 @@ using Vantage.Engine.UI;
 namespace Vantage.Engine.Tests.UI;
 
 /// <summary>A 1280x720 window (one pixel per reference unit) and short ways to build controls and move the pointer.</summary>
-public abstract class UiTest : EngineTest, IDisposable
+public abstract class UiTest : EngineTest
 {
-    protected UiTest()
-    {
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        EventSystem.Reset();
-    }
-
-    // the window size is process-wide: later tests expect the reference size back
-    public new void Dispose()
-    {
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
-        EventSystem.Reset();
-        base.Dispose();
-    }
 
     protected static Canvas MakeCanvas(string name = "canvas", int sortingOrder = 0)
     {

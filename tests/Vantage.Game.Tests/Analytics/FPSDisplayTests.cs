@@ -21,7 +21,7 @@ public sealed class FPSDisplayTests : GameTest
 
         for (var i = 0; i < 200; i++)
         {
-            GameLoop.Frame(1 / 60.0, null);
+            Host.Frame(1 / 60.0);
         }
 
         var label = Assert.Single(GUI.Labels);

@@ -25,7 +25,7 @@ public sealed class AmbienceTests : GameTest
         var intensities = new List<float>();
         for (var i = 0; i < 30; i++)
         {
-            GameLoop.Frame(0.07, null);
+            Host.Frame(0.07);
             intensities.Add(light.intensity);
         }
 

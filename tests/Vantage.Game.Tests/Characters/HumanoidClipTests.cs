@@ -294,7 +294,7 @@ public sealed class HumanoidClipTests : GameTest
     }
 
     /// <summary>Runs the frames, failing where a bone turns or the hips move further in one frame than the clips ever do.</summary>
-    private static void AssertNoJump(SceneObject body, int frames, string what)
+    private void AssertNoJump(SceneObject body, int frames, string what)
     {
         var bones = Rig(body).Bones;
         var before = Pose(body);

@@ -192,7 +192,7 @@ public sealed class RagdollTests : CharacterTest
     }
 
     /// <summary>A killing hit on the named bone, and the frame in which the death is taken up.</summary>
-    private static void Kill(DamageManager victim, string part, Vector3 impulse)
+    private void Kill(DamageManager victim, string part, Vector3 impulse)
     {
         var bone = Bones(victim.SceneObject).Single(b => b.SceneObject.Name == part).SceneObject;
         Assert.True(victim.ApplyDamage(200, impulse, bone, 50f, 1));

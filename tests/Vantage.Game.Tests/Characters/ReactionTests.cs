@@ -182,7 +182,7 @@ public sealed class ReactionTests : CharacterTest
         return shouting;
     }
 
-    private static Shooter Rifle()
+    private Shooter Rifle()
     {
         var rifle = BuildShooter(configure: static r => r.fireRate = 0.1f);
         Frames60();

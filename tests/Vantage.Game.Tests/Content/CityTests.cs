@@ -119,7 +119,7 @@ public sealed class CityTests : GameTest
         }
     }
 
-    private static PatchAnchors BuildWith(CityPatch patch)
+    private PatchAnchors BuildWith(CityPatch patch)
     {
         var map = City.Build(null, patch);
         map.Patches.LoadPatch(0);

@@ -1,6 +1,5 @@
 using Vantage.Content;
 using Vantage.Engine;
-using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Mission;
@@ -32,7 +31,7 @@ public abstract class ContentTest : GameTest
     protected static void Load(int buildIndex) => SceneManager.LoadSceneNow(buildIndex);
 
     /// <summary>The mission scene with mission <paramref name="index"/> stored as the current one, after its first frame.</summary>
-    protected static GameStateManager LoadMission(int index)
+    protected GameStateManager LoadMission(int index)
     {
         PrefsManager.SetLevelsOfStory_One(20);
         PrefsManager.SetCurrentLevelOfStoryOne(index);
@@ -42,7 +41,7 @@ public abstract class ContentTest : GameTest
     }
 
     /// <summary>The one object of that name in the scene, active or not.</summary>
-    protected static SceneObject Named(string name)
+    protected SceneObject Named(string name)
     {
         var found = SceneObject.FindAll(name, includeInactive: true);
         Assert.True(found.Count == 1, $"expected one object named {name}, found {found.Count}");
@@ -50,18 +49,5 @@ public abstract class ContentTest : GameTest
     }
 
     /// <summary>Presses and releases the pointer over the active control of that name, one frame each, as automation does.</summary>
-    protected static void Click(string name)
-    {
-        var control = SceneObject.Find(name);
-        Assert.True(control is not null, $"no active object named {name}");
-        Assert.True(UiQueries.TryGetScreenCentre(control, out var centre), $"{name} has no place on the screen");
-        InputDevice.BeginFrame();
-        InputDevice.SetMousePosition(centre);
-        InputDevice.SetMouseButton(MouseButton.Left, true);
-        Frames(1);
-        InputDevice.BeginFrame();
-        InputDevice.SetMouseButton(MouseButton.Left, false);
-        Frames(1);
-        InputDevice.BeginFrame();
-    }
+    protected void Click(string name) => Host.Click(name);
 }

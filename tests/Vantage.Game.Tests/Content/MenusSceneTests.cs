@@ -73,6 +73,10 @@ public sealed class MenusSceneTests : ContentTest
         }
     }
 
+    private Button LevelButton(int number) => Named("LevelButton" + number).GetComponent<Button>()!;
+
+    private bool Locked(int number) => Named("LevelButton" + number).Transform.GetChild(2).SceneObject.ActiveSelf;
+
     [Fact]
     public void PlayButton_OpensTheMissionSelection_InPlaceOfTheMainMenu_AndBackReturns()
     {

@@ -18,12 +18,8 @@ public sealed class MissionCastTests : ContentTest
 {
     private const float ChestHeight = 1.3f;
 
-    public MissionCastTests()
-    {
-        InputLayer.Reset();
-        // a factor of 1: one unit of look axis turns the unzoomed view one degree
-        PrefsManager.SetSensitivity(5f);
-    }
+    // a factor of 1: one unit of look axis turns the unzoomed view one degree
+    public MissionCastTests() => PrefsManager.SetSensitivity(5f);
 
     public static TheoryData<int, string, bool> Shots => new()
     {
@@ -78,7 +74,7 @@ public sealed class MissionCastTests : ContentTest
     }
 
     // two rounds of turning by the look axes, as the target walks on meanwhile
-    private static void AimAt(Camera view, SceneObject target)
+    private void AimAt(Camera view, SceneObject target)
     {
         for (var i = 0; i < 2; i++)
         {

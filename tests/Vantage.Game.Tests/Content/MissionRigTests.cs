@@ -15,8 +15,6 @@ namespace Vantage.Game.Tests.Content;
 /// <summary>The player rig inside the real mission scene: off through the briefing, then the HUD and pointer follow play.</summary>
 public sealed class MissionRigTests : ContentTest
 {
-    public MissionRigTests() => InputLayer.Reset();
-
     [Theory]
     [InlineData(0)]
     [InlineData(13)]

@@ -5,39 +5,32 @@ using Vantage.Engine.Services;
 using Vantage.Engine.Storage;
 using Vantage.Game.Analytics;
 using Vantage.Game.Mission;
+using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Fixtures;
 
 /// <summary>
-/// A fresh run of the game per test: engine, store, class-level state, a silent audio backend that counts plays,
-/// and a temporary data folder. Any component error logged during the test fails it.
+/// A fresh run of the game per test: a test host with a runtime of its own (engine, store in memory, class-level
+/// state), a silent audio backend that counts plays, and a temporary data folder. Any component error logged during
+/// the test fails it.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
-    public const double FrameSeconds = 1 / 30.0;
+    public const double FrameSeconds = TestHost.DefaultStep;
     public const int RandomSeed = 1;
 
-    private readonly string previousDataPath = Application.dataPath;
-    private readonly bool echoed = DebugLog.EchoToStandardError;
     private readonly List<string> logged = [];
 
     protected GameTest()
     {
-        GameLoop.Reset();
-        // seeded as the headless host seeds it, so a test draws the same numbers whichever tests ran before it
-        GameRandom.Seed(RandomSeed);
-        PlayerPrefs.UseInMemory();
-        GameStateManager.ResetClassState();
-        AnalyticsScript.ResetClassState();
-        LevelReseter.ResetClassState();
-        // a registry of an earlier test installs the fail hook; a fresh run has none
-        Vantage.Kits.PathMover.PathMover.levelFailHook = null;
-        Audio.Backend = Sound;
         DataFolder = Directory.CreateTempSubdirectory("vantage-game-test-").FullName;
-        Application.dataPath = DataFolder;
+        Host = new TestHost(seed: RandomSeed, dataDirectory: DataFolder);
+        Audio.Backend = Sound;
         DebugLog.EchoToStandardError = false;
         DebugLog.LineWritten += Capture;
     }
+
+    protected TestHost Host { get; }
 
     protected SilentAudioBackend Sound { get; } = new();
 
@@ -55,34 +48,17 @@ public abstract class GameTest : IDisposable
     }
 
     /// <summary>Runs frames of 1/30 s of real time; game time follows the time scale.</summary>
-    protected static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            GameLoop.Frame(FrameSeconds, null);
-        }
-    }
+    protected void Frames(int count) => Host.Frames(count);
 
     /// <summary>Runs about that many seconds of real time, in whole frames.</summary>
-    protected static void RunSeconds(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
+    protected void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 
-    /// <summary>One frame in which the key went down, as the host would feed it.</summary>
-    protected static void PressKey(Key key)
-    {
-        InputDevice.BeginFrame();
-        InputDevice.SetKey(key, true);
-        GameLoop.Frame(FrameSeconds, null);
-        InputDevice.BeginFrame();
-        InputDevice.SetKey(key, false);
-    }
+    /// <summary>One frame in which the key went down, as the host feeds it; it is up again from the next frame.</summary>
+    protected void PressKey(Key key) => Host.PressKey(key);
 
     public void Dispose()
     {
-        DebugLog.LineWritten -= Capture;
-        DebugLog.EchoToStandardError = echoed;
-        GameLoop.Reset();
-        Application.dataPath = previousDataPath;
-        Audio.Backend = new SilentAudioBackend();
+        Host.Dispose();
         TryDelete(DataFolder);
         GC.SuppressFinalize(this);
         var errors = Logged.Where(static l => l.StartsWith("error in", StringComparison.Ordinal)).ToList();

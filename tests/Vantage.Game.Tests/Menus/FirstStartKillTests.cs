@@ -2,6 +2,7 @@ using System.Globalization;
 using Vantage.Engine.Storage;
 using Vantage.Engine.Tests.Storage;
 using Vantage.Game.Tests.Fixtures;
+using Vantage.Testing;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -67,16 +68,13 @@ public sealed class FirstStartKillTests(ITestOutputHelper output) : GameTest
         Assert.True(left.Count == 0 || left.Count == StartUpSeed.Values.Count && left.All(pair => StartUpSeed.Values[pair.Key] == pair.Value),
             $"run {run}, {folder}: the kill left part of the seed: {string.Join(", ", left)}");
 
-        PlayerPrefs.Open(folder);
-        try
+        // a fresh start of the game on that store; the runtime closes the store with it
+        using (new TestHost())
         {
+            PlayerPrefs.Open(folder);
             StartUpSeed.Start();
             Assert.Equal(StartUpSeed.Values, StartUpSeed.Stored(PlayerPrefs.Snapshot()));
             Assert.Equal(0, PlayerPrefs.GetInt("Next"));
-        }
-        finally
-        {
-            PlayerPrefs.Close();
         }
         return finished ? 0 : 1;
     }

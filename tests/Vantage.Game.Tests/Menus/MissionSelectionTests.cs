@@ -12,13 +12,13 @@ namespace Vantage.Game.Tests.Menus;
 
 public sealed class MissionSelectionTests : ContentTest
 {
-    private static LevelSelect Selection => Named("levelSelection").GetComponent<LevelSelect>()!;
+    private LevelSelect Selection => Named("levelSelection").GetComponent<LevelSelect>()!;
 
-    private static SceneObject Card(int number) => Named("LevelButton" + number);
+    private SceneObject Card(int number) => Named("LevelButton" + number);
 
-    private static bool Locked(int number) => Card(number).Transform.GetChild(2).SceneObject.ActiveSelf;
+    private bool Locked(int number) => Card(number).Transform.GetChild(2).SceneObject.ActiveSelf;
 
-    private static int ShownPage()
+    private int ShownPage()
     {
         var pages = Selection.levelsPage;
         var shown = Enumerable.Range(0, pages.Length).Where(i => pages[i].ActiveSelf).ToList();
@@ -26,7 +26,7 @@ public sealed class MissionSelectionTests : ContentTest
         return shown[0];
     }
 
-    private static void OpenWith(int unlocked)
+    private void OpenWith(int unlocked)
     {
         PrefsManager.SetLevelsOfStory_One(unlocked);
         Load(MenusIndex);

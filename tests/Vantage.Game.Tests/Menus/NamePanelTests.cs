@@ -11,12 +11,12 @@ namespace Vantage.Game.Tests.Menus;
 
 public sealed class NamePanelTests : ContentTest
 {
-    private static string Text(string name) => Named(name).GetComponent<Text>()!.text;
+    private string Text(string name) => Named(name).GetComponent<Text>()!.text;
 
     // the prompt line and the top bars' names share the name nameText, after their fields
-    private static string Prompt() => Named("namePanel").GetComponent<NameManager>()!.nameText.GetComponent<Text>()!.text;
+    private string Prompt() => Named("namePanel").GetComponent<NameManager>()!.nameText.GetComponent<Text>()!.text;
 
-    private static string MainBarName() => Named("mainMenuScreen").GetComponentInChildren<TopBarScript>()!.nameText.text;
+    private string MainBarName() => Named("mainMenuScreen").GetComponentInChildren<TopBarScript>()!.nameText.text;
 
     private void OpenThePanel()
     {
@@ -26,7 +26,7 @@ public sealed class NamePanelTests : ContentTest
         Click("NameButton");
     }
 
-    private static void Confirm(string typed)
+    private void Confirm(string typed)
     {
         RunSeconds(2.1);
         Named("nameInput").GetComponent<InputField>()!.text = typed;
@@ -102,10 +102,7 @@ public sealed class NamePanelTests : ContentTest
         RunSeconds(2.1);
         Click("nameInput");
 
-        InputDevice.BeginFrame();
-        InputDevice.AddText("Sergeant Abernathy-Whitmore");
-        InputDevice.EndFeed();
-        Frames(1);
+        Host.FrameWith(static () => InputDevice.AddText("Sergeant Abernathy-Whitmore"));
         Click("SetName");
 
         Assert.Equal("Sergeant Abern", PrefsManager.GetPlayerName());

@@ -8,7 +8,7 @@ namespace Vantage.Game.Tests.Menus;
 
 public sealed class RatingPromptTests : ContentTest
 {
-    private static bool Prompted => Named("gameRateScreen").ActiveSelf;
+    private bool Prompted => Named("gameRateScreen").ActiveSelf;
 
     // the prompt comes with every second completion of a run, so the second and the fourth ask
     private static void Complete() => GameStateManager.instance!.LevelCompleted();

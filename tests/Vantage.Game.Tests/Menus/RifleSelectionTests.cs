@@ -16,11 +16,11 @@ namespace Vantage.Game.Tests.Menus;
 /// <summary>The rifle selection of the real menu scene, opened from the main menu and driven by clicks.</summary>
 public sealed class RifleSelectionTests : ContentTest
 {
-    private static CharacterSelection Selection => Named("gearSelection").GetComponent<CharacterSelection>()!;
+    private CharacterSelection Selection => Named("gearSelection").GetComponent<CharacterSelection>()!;
 
-    private static string TextOf(string name) => Named(name).GetComponent<Text>()!.text;
+    private string TextOf(string name) => Named(name).GetComponent<Text>()!.text;
 
-    private static CharacterSelection Open()
+    private CharacterSelection Open()
     {
         PrefsManager.SetUnlockPlayer(0, CharacterSelection.Owned);
         Load(MenusIndex);

@@ -12,9 +12,9 @@ namespace Vantage.Game.Tests.Menus;
 /// <summary>The settings screen of the real menu scene, opened from the main menu.</summary>
 public sealed class SettingsTests : ContentTest
 {
-    private static Toggle ToggleNamed(string name) => Named(name).GetComponent<Toggle>()!;
+    private Toggle ToggleNamed(string name) => Named(name).GetComponent<Toggle>()!;
 
-    private static Settings Open()
+    private Settings Open()
     {
         Load(MenusIndex);
         Frames(1);

@@ -1,5 +1,4 @@
 using Vantage.Content;
-using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Storage;
 
@@ -30,7 +29,6 @@ public static class StartUpSeed
     /// <summary>Builds the start-up scene on the current store, as the game's first frame does.</summary>
     public static void Start()
     {
-        GameLoop.Reset();
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         SceneManager.LoadSceneNow(0);
     }

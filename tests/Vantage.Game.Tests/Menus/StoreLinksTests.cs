@@ -24,7 +24,7 @@ public sealed class StoreLinksTests : ContentTest
         "line\nbreak",
     };
 
-    private static MainMenu Menu => Named("mainMenuScreen").GetComponent<MainMenu>()!;
+    private MainMenu Menu => Named("mainMenuScreen").GetComponent<MainMenu>()!;
 
     private static string IdOf(Uri link)
     {

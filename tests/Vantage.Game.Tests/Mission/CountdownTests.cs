@@ -6,6 +6,7 @@ using Xunit;
 
 namespace Vantage.Game.Tests.Mission;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class CountdownTests : GameTest
 {
     private readonly MissionFixture mission;

@@ -9,6 +9,7 @@ namespace Vantage.Game.Tests.PathMover;
 
 using Mover = Vantage.Kits.PathMover.PathMover;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class PathMoverTests : GameTest
 {
     // frames are 1/30 s and the box rides 5 units a second, so 6 frames make one unit

@@ -66,7 +66,7 @@ public sealed class BreathTests : PlayerTest
         Assert.True(rig.Controller.Noise);
         Assert.False(rig.Lungs.lungsImage.SceneObject.ActiveSelf);
         Assert.Equal(1f, rig.Lungs.lungsImage.fillAmount);
-        GameLoop.Frame(FrameSeconds, null);
+        Host.Frame(FrameSeconds);
         Assert.Equal(1f, rig.Lungs.lungsImage.fillAmount);
     }
 }

@@ -13,6 +13,7 @@ using Xunit;
 
 namespace Vantage.Game.Tests.Player;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class HudTests : PlayerTest
 {
     [Fact]
@@ -229,7 +230,7 @@ public sealed class HudTests : PlayerTest
         }
     }
 
-    private static void Click(Vector2 point)
+    private void Click(Vector2 point)
     {
         FramePointer(point, down: true);
         FramePointer(point, down: false);

@@ -4,6 +4,7 @@ using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Kits.InputLayer;
+using Vantage.Testing;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;
@@ -119,7 +120,7 @@ public sealed class InputLayerTests : PlayerTest
         Frames(1);
         Assert.True(InputDevice.CursorLocked);
 
-        static void TapTab()
+        void TapTab()
         {
             FrameHolding(Key.Tab);
             FrameReleasing(Key.Tab);
@@ -235,15 +236,15 @@ public sealed class InputLayerTests : PlayerTest
     }
 
     [Fact]
-    public void A_reset_frame_loop_starts_the_layer_afresh()
+    public void A_new_runtime_starts_the_layer_afresh()
     {
         InputProbe.Create().playing = true;
         Frames(5);
         FrameHolding(Key.Tab);
         Assert.True(InputLayer.pointerFreed);
 
-        GameLoop.Reset();
-        Frames(1);
+        using var next = new TestHost();
+        next.Frames(1);
 
         Assert.False(InputLayer.pointerFreed);
         Assert.False(InputLayer.captureCursor);

@@ -61,7 +61,7 @@ public sealed class KillCameraContentTests : ContentTest
     }
 
     // frames of 1/30 s until the condition holds, at most a minute of them
-    private static bool RunUntil(Func<bool> condition)
+    private bool RunUntil(Func<bool> condition)
     {
         for (var i = 0; i < 1800 && !condition(); i++)
         {

@@ -59,11 +59,11 @@ public sealed class KillCameraSkipTests : KillCameraTest
         StartKillCamera();
         Dummy("Target");
         var shooter = Marksman();
-        InputDevice.BeginFrame();
-        InputDevice.SetMouseButton(MouseButton.Left, true);
-        shooter.Handler.Shoot();
-        GameLoop.Frame(Step, null);
-        InputDevice.BeginFrame();
+        Host.FrameWith(() =>
+        {
+            InputDevice.SetMouseButton(MouseButton.Left, true);
+            shooter.Handler.Shoot();
+        }, Step);
         Frames60(10);
 
         Mouse(false);

@@ -41,7 +41,7 @@ public abstract class KillCameraTest : CharacterTest
     }
 
     /// <summary>A shooter whose rounds kill at once, after its first frame (which registers the characters built before it).</summary>
-    protected static Shooter Marksman(float eyeHeight = TorsoHeight)
+    protected Shooter Marksman(float eyeHeight = TorsoHeight)
     {
         var shooter = BuildShooter(configure: static r => r.damage = 150f, position: new Vector3(0f, eyeHeight, 0f));
         Frames60();
@@ -58,7 +58,7 @@ public abstract class KillCameraTest : CharacterTest
 
     protected static SceneObject? Round() => SceneObject.FindWithTag(Bullet.BulletTag);
 
-    protected static bool IsCinematic(SceneObject round) => round.GetComponent<CinematicBullet>() is not null;
+    protected bool IsCinematic(SceneObject round) => round.GetComponent<CinematicBullet>() is not null;
 
     /// <summary>Fires and runs frames until the impact view is on; false if it never came.</summary>
     protected bool ShootToImpact(Shooter shooter)
@@ -68,25 +68,21 @@ public abstract class KillCameraTest : CharacterTest
     }
 
     /// <summary>One frame in which the key goes down and comes up again.</summary>
-    protected static void Press(Key key) => FrameWith(() => InputDevice.SetKey(key, true), () => InputDevice.SetKey(key, false));
+    protected void Press(Key key) => FrameWith(() => InputDevice.SetKey(key, true), () => InputDevice.SetKey(key, false));
 
     /// <summary>One frame in which the left button goes down or up.</summary>
-    protected static void Mouse(bool down) => FrameWith(() => InputDevice.SetMouseButton(MouseButton.Left, down), static () => { });
+    protected void Mouse(bool down) => FrameWith(() => InputDevice.SetMouseButton(MouseButton.Left, down), static () => { });
 
-    protected static void Click()
+    protected void Click()
     {
         Mouse(true);
         Mouse(false);
     }
 
-    // the edges of this frame's input are cleared afterwards, as the host's next poll would
-    private static void FrameWith(Action feed, Action after)
+    // the edges of this frame's input are cleared at the host's next poll
+    private void FrameWith(Action feed, Action after)
     {
-        InputDevice.BeginFrame();
-        feed();
-        InputDevice.EndFeed();
-        GameLoop.Frame(Step, null);
+        Host.FrameWith(feed, Step);
         after();
-        InputDevice.BeginFrame();
     }
 }

@@ -27,9 +27,7 @@ public sealed class LookSteadinessTests : PlayerTest
 
         for (var i = 0; i < frames; i++)
         {
-            InputDevice.BeginFrame();
-            InputDevice.AddMouseDelta(new Vector2(Pixels / frames, -Pixels / frames));
-            GameLoop.Frame(frameSeconds, null);
+            Host.FrameWith(() => InputDevice.AddMouseDelta(new Vector2(Pixels / frames, -Pixels / frames)), frameSeconds);
         }
 
         // stored sensitivity 2 gives a factor of 0.4: squared across, once up and down
@@ -81,9 +79,5 @@ public sealed class LookSteadinessTests : PlayerTest
         Assert.Equal(shots - 1, rig.Rifle.ammo);
     }
 
-    private static void FrameAfter(double seconds)
-    {
-        InputDevice.BeginFrame();
-        GameLoop.Frame(seconds, null);
-    }
+    private void FrameAfter(double seconds) => Host.Frame(seconds);
 }

@@ -6,13 +6,11 @@ using Vantage.Kits.InputLayer;
 
 namespace Vantage.Game.Tests.Player;
 
-/// <summary>A fresh run with the input layer's class-level state forgotten, and helpers that feed one frame of input.</summary>
+/// <summary>A fresh run (the input layer's class-level state included) and helpers that feed one frame of input.</summary>
 public abstract class PlayerTest : GameTest
 {
-    protected PlayerTest() => InputLayer.Reset();
-
     /// <summary>Frames as a host runs them: each one starts by clearing the last frame's presses and motion.</summary>
-    protected static new void Frames(int count)
+    protected new void Frames(int count)
     {
         for (var i = 0; i < count; i++)
         {
@@ -20,43 +18,31 @@ public abstract class PlayerTest : GameTest
         }
     }
 
-    protected static new void RunSeconds(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
+    protected new void RunSeconds(double seconds) => Frames((int)Math.Round(seconds / FrameSeconds));
 
     /// <summary>One frame with these keys held (and the rest as they were before this frame).</summary>
-    protected static void FrameHolding(params Key[] keys)
+    protected void FrameHolding(params Key[] keys) => Host.FrameWith(() =>
     {
-        InputDevice.BeginFrame();
         foreach (var key in keys)
         {
             InputDevice.SetKey(key, true);
         }
-        InputDevice.EndFeed();
-        GameLoop.Frame(FrameSeconds, null);
-    }
+    });
 
     /// <summary>One frame in which the keys are let go.</summary>
-    protected static void FrameReleasing(params Key[] keys)
+    protected void FrameReleasing(params Key[] keys) => Host.FrameWith(() =>
     {
-        InputDevice.BeginFrame();
         foreach (var key in keys)
         {
             InputDevice.SetKey(key, false);
         }
-        InputDevice.EndFeed();
-        GameLoop.Frame(FrameSeconds, null);
-    }
+    });
 
     /// <summary>One frame of input written by <paramref name="feed"/>.</summary>
-    protected static void FrameWith(Action feed)
-    {
-        InputDevice.BeginFrame();
-        feed();
-        InputDevice.EndFeed();
-        GameLoop.Frame(FrameSeconds, null);
-    }
+    protected void FrameWith(Action feed) => Host.FrameWith(feed);
 
     /// <summary>The pointer at a point of the 1280x720 layout (the headless screen is that size), left button as given.</summary>
-    protected static void FramePointer(Vector2 point, bool down) => FrameWith(() =>
+    protected void FramePointer(Vector2 point, bool down) => FrameWith(() =>
     {
         InputDevice.SetMousePosition(point);
         InputDevice.SetMouseButton(MouseButton.Left, down);

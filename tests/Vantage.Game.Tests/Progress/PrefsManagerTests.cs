@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vantage.Engine.Storage;
 using Vantage.Game.Progress;
+using Vantage.Testing;
 using Xunit;
 
 namespace Vantage.Game.Tests.Progress;
@@ -36,7 +37,7 @@ public sealed class PrefsManagerTests : IDisposable
         ["EnemyKilled"] = (PrefsManager.EnemyKilledPred, PrefsManager.GetEnemyKilled, PrefsManager.SetEnemyKilled),
     };
 
-    public PrefsManagerTests() => PlayerPrefs.UseInMemory();
+    private readonly TestHost host = new();
 
     public static TheoryData<string> IntKeys => [.. IntAccessors.Keys];
 
@@ -50,7 +51,7 @@ public sealed class PrefsManagerTests : IDisposable
         { -1, "UnlockPlayer-1" },
     };
 
-    public void Dispose() => PlayerPrefs.UseInMemory();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [MemberData(nameof(IntKeys))]

@@ -83,7 +83,7 @@ public sealed class BallisticsTests : WeaponKitTest
         shooter.Handler.Shoot();
         for (var i = 0; i < 60 && hit is null; i++)
         {
-            Vantage.Engine.Hosting.GameLoop.Frame(frameSeconds, null);
+            Host.Frame(frameSeconds);
         }
 
         Assert.NotNull(hit);

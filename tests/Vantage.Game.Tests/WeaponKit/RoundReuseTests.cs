@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Vantage.Game.Tests.WeaponKit;
 
+[Collection(MeasuresAllocations.Name)]
 public sealed class RoundReuseTests : WeaponKitTest
 {
     private const float WallDistance = 50f;
@@ -99,14 +100,14 @@ public sealed class RoundReuseTests : WeaponKitTest
     }
 
     // each round strikes and its spray settles before the next leaves
-    private static void FireAndLand(Shooter shooter, int shots)
+    private void FireAndLand(Shooter shooter, int shots)
     {
         for (var i = 0; i < shots; i++)
         {
             shooter.Handler.Shoot();
             for (var frame = 0; frame < 60; frame++)
             {
-                GameLoop.Frame(Step, null);
+                Host.Frame(Step);
             }
         }
     }

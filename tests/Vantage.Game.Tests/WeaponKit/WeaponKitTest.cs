@@ -23,16 +23,16 @@ public abstract class WeaponKitTest : GameTest, IDisposable
         ResetHooks();
     }
 
-    protected static void Frames60(int count = 1)
+    protected void Frames60(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
-            GameLoop.Frame(Step, null);
+            Host.Frame(Step);
         }
     }
 
     /// <summary>Runs frames until the condition holds, at most the given number; false if it never did.</summary>
-    protected static bool RunUntil(Func<bool> condition, int maximumFrames = 600)
+    protected bool RunUntil(Func<bool> condition, int maximumFrames = 600)
     {
         for (var i = 0; i < maximumFrames; i++)
         {
@@ -40,7 +40,7 @@ public abstract class WeaponKitTest : GameTest, IDisposable
             {
                 return true;
             }
-            GameLoop.Frame(Step, null);
+            Host.Frame(Step);
         }
         return condition();
     }

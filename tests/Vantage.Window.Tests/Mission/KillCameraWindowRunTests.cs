@@ -133,9 +133,8 @@ public sealed class KillCameraWindowRunTests : IDisposable
     // without the breath's sway, and the mouse motion that turns them onto the middle of the target's beat, chest high
     private static (float Across, float Down) AimAtTarget()
     {
-        GameLoop.Reset();
-        PlayerPrefs.UseInMemory();
-        Screen.SetSize(Screen.ReferenceWidth, Screen.ReferenceHeight);
+        using var runtime = new EngineRuntime();
+        runtime.MakeCurrent();
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         PrefsManager.SetSMap(1);
         PrefsManager.SetLevelsOfStory_One(1);
@@ -153,7 +152,6 @@ public sealed class KillCameraWindowRunTests : IDisposable
         var toChest = middle - rig.view!.Position;
         var across = Mathf.DeltaAngle(Heading(forward), Heading(toChest)) / DegreesAcrossPerPixel;
         var down = (Elevation(forward) - Elevation(toChest)) / DegreesDownPerPixel;
-        GameLoop.Reset();
         return (across, down);
     }
 

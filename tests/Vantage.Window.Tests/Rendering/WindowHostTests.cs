@@ -23,13 +23,12 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
     private readonly Vantage.Engine.Rendering.Texture2D sign = new(4, 4, "sign");
     private Camera world = null!;
     private Camera overlay = null!;
+    private EngineRuntime? judging;
     private bool lowQualityGraded;
 
     public void Dispose()
     {
-        GameLoop.Reset();
-        RenderSettings.Reset();
-        HostServices.Reset();
+        judging?.Dispose();
         if (Directory.Exists(folder))
         {
             Directory.Delete(folder, recursive: true);
@@ -102,9 +101,7 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 
     private int RunHost(string between, string during)
     {
-        GameLoop.Reset();
-        RenderSettings.Reset();
-        Application.dataPath = folder;
+        var host = new RaylibHost(new HostOptions(folder), 0);
         SceneManager.SetBuildOrder(new SceneDefinition("Window", BuildScene));
         var frames = 0;
         HostServices.BeforeFrame += () =>
@@ -126,7 +123,11 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
                 Application.Quit();
             }
         };
-        return new RaylibHost(new HostOptions(null, folder, false), 0).Run();
+        var exitCode = host.Run();
+        // the host's runtime is gone with it; the cameras are judged in a runtime of their own
+        judging = new EngineRuntime();
+        judging.MakeCurrent();
+        return exitCode;
     }
 
     private void BuildScene()

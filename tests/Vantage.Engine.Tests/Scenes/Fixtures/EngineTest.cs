@@ -1,22 +1,21 @@
-using Vantage.Engine.Hosting;
 using Vantage.Engine.Services;
+using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes.Fixtures;
 
-/// <summary>A fresh engine per test, with the debug log captured instead of echoed.</summary>
+/// <summary>A runtime of its own per test, on a test host, with the debug log captured instead of echoed.</summary>
 public abstract class EngineTest : IDisposable
 {
-    private readonly bool echoed;
     private readonly List<string> logged = [];
 
     protected EngineTest()
     {
-        GameLoop.Reset();
-        MomentLog.Clear();
-        echoed = DebugLog.EchoToStandardError;
+        Host = new TestHost();
         DebugLog.EchoToStandardError = false;
         DebugLog.LineWritten += Capture;
     }
+
+    protected TestHost Host { get; }
 
     /// <summary>When set, the scene manager's "scene:" lines go into the moment log too, to show where they fall.</summary>
     protected bool LogScenesAsMoments { get; set; }
@@ -34,9 +33,7 @@ public abstract class EngineTest : IDisposable
 
     public void Dispose()
     {
-        DebugLog.LineWritten -= Capture;
-        DebugLog.EchoToStandardError = echoed;
-        GameLoop.Reset();
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 

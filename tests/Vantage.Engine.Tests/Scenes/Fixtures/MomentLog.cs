@@ -1,9 +1,11 @@
 namespace Vantage.Engine.Tests.Scenes.Fixtures;
 
-/// <summary>The shared log of moments the fixtures saw, as "name:Moment", in the order they came.</summary>
+/// <summary>The runtime's log of moments the fixtures saw, as "name:Moment", in the order they came.</summary>
 public static class MomentLog
 {
-    private static readonly List<string> Entries = [];
+    private static readonly RuntimeStatic<List<string>> entries = new(static () => []);
+
+    private static List<string> Entries => entries.Value;
 
     public static IReadOnlyList<string> Lines => Entries;
 

@@ -72,7 +72,7 @@ public abstract class RuleTest : CharacterTest
     }
 
     /// <summary>A bullet's hit on a bone of a character of the cast, as the kit's bullet delivers it.</summary>
-    protected static void ShootBone(DamageManager character, HumanoidBone bone)
+    protected void ShootBone(DamageManager character, HumanoidBone bone)
     {
         var relay = character.GetComponent<HumanoidRig>()!.Bone(bone).SceneObject.GetComponent<HitRelay>()!;
         relay.ApplyHit(100f, Vector3.Zero, 50f, relay.Transform.Position, Vector3.UnitZ);
@@ -103,7 +103,7 @@ public abstract class RuleTest : CharacterTest
         return new Seen(Shown(), clock.FirstShown ?? double.NaN);
     }
 
-    protected static void AssertSeen(Seen seen, string screen, double at)
+    protected void AssertSeen(Seen seen, string screen, double at)
     {
         Assert.Equal(screen, seen.screen);
         Assert.InRange(seen.seconds, at, at + Lateness);
@@ -156,7 +156,7 @@ public abstract class RuleTest : CharacterTest
             var until = frames + (int)Math.Round(seconds / FrameSeconds);
             while (frames < until)
             {
-                Frames(1);
+                test.Frames(1);
                 frames++;
                 if (FirstShown is null && test.Shown() != Nothing)
                 {

@@ -21,8 +21,6 @@ public sealed class StagingTests : RuleTest
     private const float RunningSpeed = 6.5f;
     private const float Slow = 1f;
 
-    public StagingTests() => InputLayer.Reset();
-
     public static TheoryData<Type, string, float, bool> SpeedUps => new()
     {
         { typeof(LevelSix), "enemy", 3f, false },
