@@ -17,15 +17,21 @@ public sealed class TestHost : HeadlessHost, IDisposable
     public const double DefaultStep = 1d / 30d;
     public const int DefaultTimeoutFrames = 600;
 
-    private readonly List<Action> nextFrameInput = [];
+    private static readonly RuntimeStatic<TestHost?> current = new();
+
+    private readonly List<InputEdit> nextFrameInput = [];
 
     /// <summary>A host with no first scene unless one is given; it is open (services, seed, screen) once made.</summary>
     public TestHost(int? firstScene = null, double step = DefaultStep, int seed = 12345, string? dataDirectory = null)
         : base(new HostOptions(dataDirectory ?? Path.GetTempPath()) { HeadlessStep = step, Seed = seed }, firstScene ?? -1)
     {
+        current.Value = this;
         HostServices.BeforeFrame += FeedInput;
         Open();
     }
+
+    /// <summary>The test host of the current runtime, for helpers that are not given one.</summary>
+    public static TestHost Current => current.Value ?? throw new InvalidOperationException("the current runtime has no test host");
 
     /// <summary>Runs one frame.</summary>
     public void Frame() => Step();
@@ -36,7 +42,7 @@ public sealed class TestHost : HeadlessHost, IDisposable
     /// <summary>Runs one frame whose input <paramref name="feed"/> writes at its start, after the host's input edges.</summary>
     public void FrameWith(Action feed, double? realSeconds = null)
     {
-        nextFrameInput.Add(feed);
+        nextFrameInput.Add(new InputEdit(InputEditKind.Feed, Feed: feed));
         if (realSeconds is { } seconds)
         {
             Frame(seconds);
@@ -80,17 +86,17 @@ public sealed class TestHost : HeadlessHost, IDisposable
     }
 
     /// <summary>The key goes down at the start of the next frame and stays down.</summary>
-    public void HoldKey(Key key) => nextFrameInput.Add(() => InputDevice.SetKey(key, true));
+    public void HoldKey(Key key) => nextFrameInput.Add(new InputEdit(InputEditKind.Key, Key: key, Down: true));
 
-    public void ReleaseKey(Key key) => nextFrameInput.Add(() => InputDevice.SetKey(key, false));
+    public void ReleaseKey(Key key) => nextFrameInput.Add(new InputEdit(InputEditKind.Key, Key: key));
 
     /// <summary>The button goes down at the start of the next frame and stays down.</summary>
-    public void HoldButton(MouseButton button) => nextFrameInput.Add(() => InputDevice.SetMouseButton(button, true));
+    public void HoldButton(MouseButton button) => nextFrameInput.Add(new InputEdit(InputEditKind.Button, Button: button, Down: true));
 
-    public void ReleaseButton(MouseButton button) => nextFrameInput.Add(() => InputDevice.SetMouseButton(button, false));
+    public void ReleaseButton(MouseButton button) => nextFrameInput.Add(new InputEdit(InputEditKind.Button, Button: button));
 
     /// <summary>The pointer moves there at the start of the next frame.</summary>
-    public void MovePointer(Vector2 pixel) => nextFrameInput.Add(() => InputDevice.SetMousePosition(pixel));
+    public void MovePointer(Vector2 pixel) => nextFrameInput.Add(new InputEdit(InputEditKind.Pointer, Point: pixel));
 
     /// <summary>Presses the pointer on the active control of that name on one frame and releases it on the next; both are run.</summary>
     public void Click(string controlName)
@@ -120,9 +126,9 @@ public sealed class TestHost : HeadlessHost, IDisposable
         {
             return;
         }
-        foreach (var feed in nextFrameInput)
+        for (var i = 0; i < nextFrameInput.Count; i++)
         {
-            feed();
+            nextFrameInput[i].Apply();
         }
         nextFrameInput.Clear();
         InputDevice.EndFeed();

@@ -1,3 +1,4 @@
+using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Tests.Scenes.Fixtures;
 using Xunit;
@@ -110,7 +111,11 @@ public sealed class SceneLoadingTests : EngineTest
 
         var operation = SceneManager.LoadSceneAsync("Heavy");
         Assert.True(reported.Wait(TimeSpan.FromSeconds(30)));
-        Frames(5);
+        // frames of the loop alone, as the window host runs them: the headless host would wait for the preparation
+        for (var i = 0; i < 5; i++)
+        {
+            GameLoop.Frame(Step, null);
+        }
         var midway = (operation.progress, operation.isDone);
         release.Set();
         SceneManager.WaitForPreparations();

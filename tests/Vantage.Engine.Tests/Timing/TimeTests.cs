@@ -21,7 +21,7 @@ public sealed class TimeTests : EngineTest
     {
         Time.timeScale = scale;
 
-        GameLoop.Frame(real, null);
+        Host.Frame(real);
 
         Assert.Equal(scaled, Time.deltaTime, 6);
         Assert.Equal(unscaled, Time.unscaledDeltaTime, 6);
@@ -112,7 +112,7 @@ public sealed class TimeTests : EngineTest
         {
             for (var i = 0; i < 90; i++)
             {
-                GameLoop.Frame(frame, null);
+                Host.Frame(frame);
             }
         }
         finally

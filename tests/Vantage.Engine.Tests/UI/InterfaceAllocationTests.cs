@@ -36,7 +36,7 @@ public sealed class InterfaceAllocationTests : UiTest
     }
 
     /// <summary>Moves the pointer over every button, then drags the slider, reading the texts each frame.</summary>
-    private static void Sweep(Slider slider, List<Text> texts)
+    private void Sweep(Slider slider, List<Text> texts)
     {
         for (var x = 0; x < 1200; x += 20)
         {

@@ -39,12 +39,12 @@ public sealed class PointerTests : UiTest
     public void PressAndReleaseInOneFrameIsOneClick()
     {
         var (_, count) = MakeButton(MakeCanvas(), "quick", new Rect(100, 100, 100, 50));
-        InputDevice.BeginFrame();
-        InputDevice.SetMousePosition(OnButton);
-        InputDevice.SetMouseButton(MouseButton.Left, true);
-        InputDevice.SetMouseButton(MouseButton.Left, false);
-        InputDevice.EndFeed();
-        Stage.Frames();
+        Host.FrameWith(() =>
+        {
+            InputDevice.SetMousePosition(OnButton);
+            InputDevice.SetMouseButton(MouseButton.Left, true);
+            InputDevice.SetMouseButton(MouseButton.Left, false);
+        });
 
         Assert.Equal(1, count());
     }

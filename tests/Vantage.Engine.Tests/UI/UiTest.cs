@@ -38,37 +38,40 @@ public abstract class UiTest : EngineTest
     }
 
     /// <summary>One frame with the pointer at a pixel, the left button held or not.</summary>
-    protected static void Pointer(Vector2 pixel, bool down)
+    protected void Pointer(Vector2 pixel, bool down)
     {
-        InputDevice.BeginFrame();
-        InputDevice.SetMousePosition(pixel);
-        InputDevice.SetMouseButton(MouseButton.Left, down);
-        InputDevice.EndFeed();
-        Stage.Frames();
+        Host.MovePointer(pixel);
+        if (down)
+        {
+            Host.HoldButton(MouseButton.Left);
+        }
+        else
+        {
+            Host.ReleaseButton(MouseButton.Left);
+        }
+        Host.Frame();
     }
 
-    protected static void Click(Vector2 pixel)
+    protected void Click(Vector2 pixel)
     {
         Pointer(pixel, true);
         Pointer(pixel, false);
     }
 
-    /// <summary>One frame in which the keys go down and the text is typed.</summary>
-    protected static void Keys(string typed, params Key[] pressed)
+    /// <summary>One frame in which the keys go down and the text is typed; the keys are up from the next frame.</summary>
+    protected void Keys(string typed, params Key[] pressed)
     {
-        InputDevice.BeginFrame();
-        InputDevice.AddText(typed);
+        Host.FrameWith(() =>
+        {
+            InputDevice.AddText(typed);
+            foreach (var key in pressed)
+            {
+                InputDevice.SetKey(key, true);
+            }
+        });
         foreach (var key in pressed)
         {
-            InputDevice.SetKey(key, true);
+            Host.ReleaseKey(key);
         }
-        InputDevice.EndFeed();
-        Stage.Frames();
-        InputDevice.BeginFrame();
-        foreach (var key in pressed)
-        {
-            InputDevice.SetKey(key, false);
-        }
-        InputDevice.EndFeed();
     }
 }

@@ -8,6 +8,8 @@ using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 
+using Vantage.Testing;
+
 namespace Vantage.Game.Tests.Fixtures;
 
 /// <summary>
@@ -64,7 +66,7 @@ public sealed class MissionFixture
             new SceneDefinition("Menus", static () => _ = new SceneObject("MenusRoot")),
             new SceneDefinition("StoryOne_Levels", BuildMission));
         SceneManager.LoadSceneNow(StartUpIndex);
-        GameLoop.Frame(GameTest.FrameSeconds, null);
+        TestHost.Current.Frame();
         SceneManager.LoadSceneNow(MissionIndex);
         return this;
     }

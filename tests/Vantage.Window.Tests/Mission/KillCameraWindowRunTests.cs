@@ -8,6 +8,7 @@ using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 using Vantage.Kits.PathMover;
 using Vantage.Kits.WeaponKit;
+using Vantage.Testing;
 using Vantage.Window.Tests.Automation;
 using Vantage.Window.Tests.Display;
 using Xunit;
@@ -133,16 +134,15 @@ public sealed class KillCameraWindowRunTests : IDisposable
     // without the breath's sway, and the mouse motion that turns them onto the middle of the target's beat, chest high
     private static (float Across, float Down) AimAtTarget()
     {
-        using var runtime = new EngineRuntime();
-        runtime.MakeCurrent();
+        using var host = new TestHost();
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         PrefsManager.SetSMap(1);
         PrefsManager.SetLevelsOfStory_One(1);
         PrefsManager.SetCurrentLevelOfStoryOne(0);
         SceneManager.LoadSceneNow(MissionIndex);
-        Frames(3);
+        host.Frames(3);
         GameStateManager.instance!.OkButton();
-        Frames(3);
+        host.Frames(3);
         var rig = GameStateManager.instance.currentPlayer!.GetComponent<FirstPersonController>()!;
         var forward = Vector3.Transform(-Vector3.UnitZ, rig.Transform.Rotation * Transform.EulerToQuaternion(new Vector3(rig.basePitch, 0f, 0f)));
         var target = SceneObject.Find(TargetName)!.Transform;
@@ -162,14 +162,6 @@ public sealed class KillCameraWindowRunTests : IDisposable
         using var store = new PreferenceStore(data);
         store.SetInt(PrefsManager.UnlockPlayerPref + "1", 3);
         store.SetInt(PrefsManager.UnlockPlayerPref + "2", 3);
-    }
-
-    private static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            GameLoop.Frame(1 / 30.0, null);
-        }
     }
 
     // degrees to the right of -Z, and above the horizon

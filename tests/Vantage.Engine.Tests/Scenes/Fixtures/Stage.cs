@@ -1,28 +1,22 @@
-using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
+using Vantage.Testing;
 
 namespace Vantage.Engine.Tests.Scenes.Fixtures;
 
 /// <summary>Short ways to build objects and run frames in tests.</summary>
 public static class Stage
 {
-    public const double Step = 1d / 30d;
+    public const double Step = TestHost.DefaultStep;
 
-    public static void Frames(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            GameLoop.Frame(Step, null);
-        }
-    }
+    public static void Frames(int count = 1) => TestHost.Current.Frames(count);
 
     /// <summary>Runs frames until the log has the line; the frame number it came in, or -1 if it did not within the limit.</summary>
     public static int FramesUntil(string line, int limit)
     {
         for (var i = 0; i < limit; i++)
         {
-            GameLoop.Frame(Step, null);
+            TestHost.Current.Frame();
             if (MomentLog.Lines.Contains(line))
             {
                 return Time.frameCount;

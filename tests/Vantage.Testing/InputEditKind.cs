@@ -1,0 +1,9 @@
+namespace Vantage.Testing;
+
+internal enum InputEditKind
+{
+    Key,
+    Button,
+    Pointer,
+    Feed,
+}
