@@ -134,7 +134,8 @@ internal sealed class PreferenceDatabase : IDisposable
             var source = File.Exists(path + "-wal") ? path : Immutable(path);
             using var connection = new SqliteConnection(ConnectionString(source, SqliteOpenMode.ReadOnly));
             connection.Open();
-            CheckSchema(connection);
+            // a newer build's file is not opened as ours, but its rows of the kinds we know are the player's
+            CheckSchema(connection, acceptNewer: true);
             using var forward = connection.CreateCommand();
             // in key order straight from the table's tree, so rows are read one by one and never sorted first
             forward.CommandText = "SELECT key, kind, ivalue, svalue FROM prefs ORDER BY key";
@@ -250,7 +251,7 @@ internal sealed class PreferenceDatabase : IDisposable
     }
 
     /// <summary>True for an empty file that is ours to set up; throws when the file holds something else.</summary>
-    private static bool CheckSchema(SqliteConnection connection)
+    private static bool CheckSchema(SqliteConnection connection, bool acceptNewer = false)
     {
         var applicationId = Scalar(connection, "PRAGMA application_id");
         var version = Scalar(connection, "PRAGMA user_version");
@@ -263,7 +264,7 @@ internal sealed class PreferenceDatabase : IDisposable
         {
             throw new InvalidDataException($"not a preference file of this game (application id {applicationId})");
         }
-        if (version != SchemaVersion)
+        if (version != SchemaVersion && !(acceptNewer && version > SchemaVersion))
         {
             throw new InvalidDataException($"preference file version {version}, this game reads version {SchemaVersion}");
         }

@@ -14,7 +14,6 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         "another program's database",
         "another program's prefs table",
         "our table with another column",
-        "a newer version of ours",
         "truncated",
     ];
 
@@ -22,6 +21,7 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
     {
         { "a damaged page", "every row between" },
         { "a row of an unknown kind", "lost 1 unreadable row" },
+        { "a newer version of ours", "kept" },
     };
 
     public void Dispose() => folder.Dispose();
@@ -112,10 +112,6 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
                 WriteOurs(keys: 3);
                 Sql("ALTER TABLE prefs ADD COLUMN extra TEXT;");
                 break;
-            case "a newer version of ours":
-                WriteOurs(keys: 3);
-                Sql("PRAGMA user_version = 2;");
-                break;
             case "truncated":
                 WriteOurs(keys: 400);
                 var whole = File.ReadAllBytes(folder.StoreFile);
@@ -148,6 +144,10 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
             // the cells of a page in the middle of the table, not its header
             new Random(3).NextBytes(bytes.AsSpan((page * pageSize) + 500, pageSize - 1000));
             File.WriteAllBytes(folder.StoreFile, bytes);
+        }
+        else if (damage == "a newer version of ours")
+        {
+            Sql("PRAGMA user_version = 2;");
         }
         else
         {
