@@ -8,6 +8,9 @@ namespace Vantage.Engine.Hosting;
 /// <summary>Reads one script line into a step; keywords are lower case and exact, key names ignore case.</summary>
 internal static class ScriptParser
 {
+    /// <summary>The largest number a step takes: pixels, wheel steps, seconds.</summary>
+    public const double MaxMagnitude = 1_000_000;
+
     private static readonly char[] Blanks = [' ', '\t'];
 
     /// <summary>A comment starts at a '#' that begins the line or follows a blank, so "abc#1" can still be typed.</summary>
@@ -175,12 +178,18 @@ internal static class ScriptParser
 
     private static double? Number(string token, ref string reason)
     {
-        if (double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && double.IsFinite(value))
+        if (!double.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !double.IsFinite(value))
         {
-            return value;
+            reason = $"'{token}' is not a number";
+            return null;
         }
-        reason = $"'{token}' is not a number";
-        return null;
+        // steps hand values on as floats; far past this they are infinite or turn the view into noise
+        if (Math.Abs(value) > MaxMagnitude)
+        {
+            reason = $"'{token}' is out of range (at most {MaxMagnitude} either way)";
+            return null;
+        }
+        return value;
     }
 
     private static double? NonNegative(string token, string what, ref string reason)
