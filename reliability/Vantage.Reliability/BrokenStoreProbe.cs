@@ -1,0 +1,133 @@
+using System.Diagnostics;
+using System.Security.Cryptography;
+
+namespace Vantage.Reliability;
+
+/// <summary>Each kind of broken store before a start: the menu appears, one clear line says what happened, the damaged
+/// file is kept as a backup and the keys that can still be read are kept.</summary>
+public sealed class BrokenStoreProbe(Game game, string work)
+{
+    public const long RichCash = 1300;
+
+    private readonly ProbeResult result = new("stores");
+    private readonly List<string> skipped = [];
+
+    public ProbeResult Run()
+    {
+        var cases = StoreCases.All(this);
+        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 4 }, RunCase);
+        result.Figure = $"{cases.Count - skipped.Count} kinds of broken store" +
+            (skipped.Count > 0 ? $", skipped: {string.Join("; ", skipped)}" : "");
+        return result;
+    }
+
+    /// <summary>A good store made by the game's own first start, with cash raised and rows enough for many pages.</summary>
+    public void MakeGoodStore(string data, int padding)
+    {
+        Directory.CreateDirectory(data);
+        var run = game.Headless(data, Scripts.Write(Path.Combine(work, Path.GetFileName(data) + "-seed.script"), "wait scene Menus\nquit\n"));
+        if (run.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the first start for a good store failed: {run.Output}");
+        }
+        using var connection = StoreFile.Open(StoreFile.PathIn(data));
+        StoreFile.PutInt(connection, Seed.Cash, RichCash);
+        for (var i = 0; i < padding; i++)
+        {
+            StoreFile.PutString(connection, $"ProbePad{i:D3}", new string((char)('a' + i % 26), 300));
+        }
+        // the file stays in the game's own write-ahead mode, so the game's open changes none of its bytes
+        StoreFile.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
+    }
+
+    private void RunCase(StoreCase store)
+    {
+        var folder = Path.Combine(work, store.Name);
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            if (!store.Fresh)
+            {
+                MakeGoodStore(data, 40);
+            }
+            if (store.Prepare(data) is { } reason)
+            {
+                lock (skipped)
+                {
+                    skipped.Add($"{store.Name} ({reason})");
+                }
+                return;
+            }
+            Check(store, folder, data);
+        }
+        finally
+        {
+            store.Cleanup?.Invoke(data);
+        }
+    }
+
+    private void Check(StoreCase store, string folder, string data)
+    {
+        var file = StoreFile.PathIn(data);
+        var before = File.Exists(file) && !Directory.Exists(file) && SpecialFiles.IsRegular(file) ? SHA256.HashData(File.ReadAllBytes(file)) : null;
+        var readable = before is not null ? StoreFile.Readable(file) : [];
+        var dump = Path.Combine(folder, "after.txt");
+        var run = game.Run(["--headless", "--data-dir", store.Target?.Invoke(data) ?? data, "--script", Scripts.Write(Path.Combine(folder, "menu.script"), Scripts.MenuAndDump(dump))],
+            timeout: TimeSpan.FromSeconds(60));
+        result.Ran();
+        var name = store.Name;
+        if (!result.Check(run.ExitCode == 0, $"{name}: the start ended {(run.TimedOut ? "by hanging" : run.ExitCode)}: {string.Join(" | ", run.Lines.TakeLast(4))}") ||
+            !result.Check(!run.ShowsException, $"{name}: the output shows an exception: {run.Output}") ||
+            !result.Check(store.Says is null || run.Lines.Count(line => line.Contains(store.Says, StringComparison.Ordinal)) == 1, $"{name}: no single line saying '{store.Says}': {run.Output}"))
+        {
+            return;
+        }
+        var values = PrefsDump.Read(dump);
+        if (!result.Check(values is not null && Seed.Keys.All(values.ContainsKey), $"{name}: the menu's store lacks the seed"))
+        {
+            return;
+        }
+        var lost = readable.Where(pair => pair.Key != "Next" && (!values!.TryGetValue(pair.Key, out var kept) || kept != pair.Value)).Select(pair => pair.Key).ToList();
+        result.Check(lost.Count == 0, $"{name}: readable keys lost: {string.Join(", ", lost.Take(5))}");
+        if (store.Backup)
+        {
+            var backups = Directory.GetFiles(data, StoreFile.Name + ".corrupt-*").Where(path => !path.EndsWith("-wal", StringComparison.Ordinal) && !path.EndsWith("-shm", StringComparison.Ordinal)).ToList();
+            result.Check(backups.Count == 1 && (before is null || SHA256.HashData(File.ReadAllBytes(backups[0])).SequenceEqual(before)),
+                $"{name}: the damaged file is not kept as one backup ({backups.Count} found)");
+        }
+        if (store.After?.Invoke(data) is { } note)
+        {
+            result.Fail($"{name}: {note}");
+        }
+    }
+
+    /// <summary>Runs a tool of the machine (mount, chattr, mkfifo, dd); its exit code, or -1 when it is missing.</summary>
+    public static int Tool(string file, params string[] args)
+    {
+        try
+        {
+            var start = new ProcessStartInfo(file) { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var arg in args)
+            {
+                start.ArgumentList.Add(arg);
+            }
+            using var process = Process.Start(start)!;
+            process.StandardOutput.ReadToEnd();
+            process.StandardError.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return -1;
+        }
+    }
+
+    /// <summary>A start on the folder as the probe left it, for cases that check a second start.</summary>
+    public GameRun Start(string data, string dump) =>
+        game.Headless(data, Scripts.Write(Path.Combine(Path.GetDirectoryName(data)!, "again.script"), Scripts.MenuAndDump(dump)));
+
+    public GameRun StartWithScript(string data, string scriptFile, Action<Process>? watch = null) =>
+        game.Headless(data, scriptFile, watch: watch);
+}

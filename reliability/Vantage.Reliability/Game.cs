@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace Vantage.Reliability;
+
+/// <summary>Starts the built game as a child process, as a player's shell would, and watches it from outside.</summary>
+public sealed class Game(string dll)
+{
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(120);
+
+    public string Dll { get; } = dll;
+
+    /// <summary>A headless start on <paramref name="dataDir"/> running <paramref name="script"/>.</summary>
+    public GameRun Headless(string dataDir, string script, TimeSpan? killAfter = null, Action<Process>? watch = null) =>
+        Run(["--headless", "--data-dir", dataDir, "--script", script], killAfter, watch: watch);
+
+    /// <summary>
+    /// Runs the game with <paramref name="args"/>; killAfter sends SIGKILL at that moment. Arguments given as raw
+    /// bytes go through the shell so they reach the game exactly, non-UTF-8 included.
+    /// </summary>
+    public GameRun Run(IReadOnlyList<string> args, TimeSpan? killAfter = null, TimeSpan? timeout = null, Action<Process>? watch = null, byte[]? rawArgument = null, List<long>? rss = null)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+            StandardErrorEncoding = Encoding.UTF8,
+            StandardOutputEncoding = Encoding.UTF8,
+        };
+        if (rawArgument is not null)
+        {
+            // the bytes are passed as an escaped printf format, so the shell builds the argument byte for byte
+            start.FileName = "/bin/sh";
+            start.ArgumentList.Add("-c");
+            start.ArgumentList.Add("exec dotnet \"$0\" \"$@\" \"$(printf \"$VANTAGE_RAW\")\"");
+            start.Environment["VANTAGE_RAW"] = string.Concat(rawArgument.Select(b => "\\" + Convert.ToString(b, 8).PadLeft(3, '0')));
+        }
+        start.ArgumentList.Add(Dll);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        var lines = new List<string>();
+        using var process = new Process { StartInfo = start };
+        process.ErrorDataReceived += (_, e) => Add(lines, e.Data);
+        process.OutputDataReceived += (_, e) => Add(lines, e.Data);
+        process.Start();
+        process.StandardInput.Close();
+        process.BeginErrorReadLine();
+        process.BeginOutputReadLine();
+        var peak = 0L;
+        var limit = timeout ?? DefaultTimeout;
+        var clock = Stopwatch.StartNew();
+        var killed = false;
+        var timedOut = false;
+        watch?.Invoke(process);
+        while (!process.WaitForExit(10))
+        {
+            var now = RssKiB(process.Id);
+            peak = Math.Max(peak, now);
+            rss?.Add(now);
+            if (killAfter is { } at && clock.Elapsed >= at)
+            {
+                killed = Kill(process);
+                break;
+            }
+            if (clock.Elapsed > limit)
+            {
+                timedOut = Kill(process);
+                break;
+            }
+        }
+        process.WaitForExit();
+        int? code = killed || timedOut ? null : process.ExitCode;
+        lock (lines)
+        {
+            return new GameRun(code, killed, timedOut, [.. lines], peak);
+        }
+    }
+
+    /// <summary>Resident memory of a running process from /proc, 0 once it is gone.</summary>
+    public static long RssKiB(int pid)
+    {
+        try
+        {
+            foreach (var line in File.ReadLines($"/proc/{pid}/status"))
+            {
+                if (line.StartsWith("VmRSS:", StringComparison.Ordinal))
+                {
+                    return long.Parse(line.AsSpan(6).Trim().TrimEnd("kB").Trim(), CultureInfo.InvariantCulture);
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+        }
+        return 0;
+    }
+
+    // SIGKILL: .NET sends it for Kill on Linux; a process that ended first was not killed
+    private static bool Kill(Process process)
+    {
+        try
+        {
+            process.Kill(entireProcessTree: true);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static void Add(List<string> lines, string? line)
+    {
+        if (line is null)
+        {
+            return;
+        }
+        lock (lines)
+        {
+            lines.Add(line);
+        }
+    }
+}

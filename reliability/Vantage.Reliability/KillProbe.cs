@@ -1,0 +1,166 @@
+using System.Globalization;
+
+namespace Vantage.Reliability;
+
+/// <summary>
+/// SIGKILLs at random moments of first starts, mission 1 won and lost, and the range. After each kill the store as
+/// left must pass SQLite's integrity check, hold the whole first-run seed or none of it, and hold at least the cash
+/// and missions of the last dump the killed run wrote; a start after it must reach the menu with all of that.
+/// Mission and range runs go on in one data folder across kills, so progress piles up as a player's would.
+/// </summary>
+public sealed class KillProbe(Game game, Random seed, string work)
+{
+    private const int ChainLength = 8;
+    private static readonly string[] DamageSigns = ["moving it aside", "cannot be used", "lacked", "error in "];
+
+    private readonly ProbeResult result = new("kills");
+    private int killsLanded;
+    private int outcomes;
+    private int storesChecked;
+    private int offCourse;
+
+    public ProbeResult Run(int kills, int workers)
+    {
+        var firstStarts = kills * 3 / 10;
+        var range = kills / 10;
+        var chains = new List<(string Kind, int Kills, int Seed)>();
+        for (var i = 0; i < firstStarts; i += ChainLength)
+        {
+            chains.Add(("first", Math.Min(ChainLength, firstStarts - i), seed.Next()));
+        }
+        for (var i = 0; i < range; i += ChainLength)
+        {
+            chains.Add(("range", Math.Min(ChainLength, range - i), seed.Next()));
+        }
+        for (var i = firstStarts + range; i < kills; i += ChainLength)
+        {
+            chains.Add(("mission", Math.Min(ChainLength, kills - i), seed.Next()));
+        }
+        Parallel.ForEach(chains, new ParallelOptions { MaxDegreeOfParallelism = workers }, (chain, _, index) =>
+            RunChain(chain.Kind, chain.Kills, new Random(chain.Seed), Path.Combine(work, $"kills-{index}")));
+        result.Figure = $"{killsLanded} kills landed mid-run, {storesChecked} stores checked clean, {outcomes} mission outcomes dumped before a kill, {offCourse} mission runs off the script's course";
+        return result;
+    }
+
+    private void RunChain(string kind, int kills, Random random, string folder)
+    {
+        var floor = new Progress(0, 0);
+        for (var k = 0; k < kills; k++)
+        {
+            var data = Path.Combine(folder, kind == "first" ? $"data-{k}" : "data");
+            var dumps = Path.Combine(folder, $"dumps-{k}");
+            Directory.CreateDirectory(data);
+            Directory.CreateDirectory(dumps);
+            var (script, spread) = Build(kind, random, dumps);
+            var file = Scripts.Write(Path.Combine(folder, $"kill-{k}.script"), script);
+            var run = game.Headless(data, file, TimeSpan.FromSeconds(0.05 + random.NextDouble() * spread));
+            result.Ran();
+            if (run.Killed)
+            {
+                Interlocked.Increment(ref killsLanded);
+            }
+            else if (run.ExitCode == 3 && kind == "mission" && !run.ShowsException)
+            {
+                // a head shot that missed leaves the script waiting for a win that does not come; the store is
+                // checked all the same
+                Interlocked.Increment(ref offCourse);
+            }
+            else if (!result.Check(run.ExitCode == 0 && !run.TimedOut, $"{kind} run {folder} #{k} ended {run.ExitCode}: {Tail(run)}"))
+            {
+                return;
+            }
+            if (kind == "first")
+            {
+                floor = new Progress(0, 0);
+            }
+            var reported = Reported(dumps);
+            floor = floor.Max(reported);
+            if (!Verify(kind, data, Path.Combine(folder, $"check-{k}"), floor, out floor))
+            {
+                return;
+            }
+        }
+    }
+
+    // how long into each kind of run a kill may land; the scripts run longer than that, so most kills land mid-run
+    private static (string Script, double Spread) Build(string kind, Random random, string dumps)
+    {
+        var scripts = new Scripts(random);
+        switch (kind)
+        {
+            case "first":
+                return (Scripts.MenuAndDump(Path.Combine(dumps, "menu.txt")), 0.9);
+            case "range":
+                scripts.Line("wait scene Menus").Line($"dump prefs {Path.Combine(dumps, "menu.txt")}").Range(120).Quit();
+                return (scripts.ToString(), 3.0);
+            default:
+                scripts.IntoMissionOne();
+                for (var round = 0; round < 6; round++)
+                {
+                    var dump = Path.Combine(dumps, $"round-{round}.txt");
+                    var lose = random.Next(3) == 0;
+                    _ = lose ? scripts.Lose(dump) : scripts.Win(dump);
+                    scripts.Again(lose);
+                }
+                return (scripts.Quit().ToString(), 8.0);
+        }
+    }
+
+    // the highest cash and missions among the dumps the run wrote to the end
+    private Progress Reported(string dumps)
+    {
+        var best = new Progress(0, 0);
+        foreach (var file in Directory.GetFiles(dumps, "round-*.txt"))
+        {
+            if (PrefsDump.Read(file) is { } values)
+            {
+                Interlocked.Increment(ref outcomes);
+                best = best.Max(Progress.Of(values));
+            }
+        }
+        return best;
+    }
+
+    private bool Verify(string kind, string data, string scratch, Progress floor, out Progress next)
+    {
+        next = floor;
+        Directory.CreateDirectory(scratch);
+        var left = StoreFile.ReadCopy(data, scratch);
+        if (left is { } store)
+        {
+            if (!result.Check(store.Integrity == "ok", $"{data}: integrity check after a kill: {store.Integrity}") ||
+                !result.Check(Seed.Missing(store.Values) is [], $"{data}: the kill left FirstRun without {string.Join(", ", Seed.Missing(store.Values))}") ||
+                !result.Check(Progress.Of(store.Values).AtLeast(floor), $"{data}: after a kill the store holds {Progress.Of(store.Values)}, below the reported {floor}"))
+            {
+                return false;
+            }
+        }
+        var dump = Path.Combine(scratch, "after.txt");
+        var run = game.Headless(data, Scripts.Write(Path.Combine(scratch, "menu.script"), Scripts.MenuAndDump(dump)));
+        result.Ran();
+        if (!result.Check(run.ExitCode == 0, $"{data}: the start after a kill ended {run.ExitCode?.ToString(CultureInfo.InvariantCulture) ?? "killed"}: {Tail(run)}") ||
+            !result.Check(!DamageSigns.Any(sign => run.Output.Contains(sign, StringComparison.Ordinal)), $"{data}: the start after a kill found damage: {Tail(run)}"))
+        {
+            return false;
+        }
+        var values = PrefsDump.Read(dump);
+        if (!result.Check(values is not null && Seed.Keys.All(values.ContainsKey), $"{data}: the start after a kill lacks the seed") ||
+            !result.Check(Progress.Of(values!).AtLeast(floor), $"{data}: after a kill the game shows {Progress.Of(values!)}, below the reported {floor}") ||
+            !result.Check(kind != "first" || PrefsDump.Number(values!, Seed.Cash) == 100, $"{data}: a first start killed and restarted holds cash {PrefsDump.Number(values!, Seed.Cash)}"))
+        {
+            return false;
+        }
+        using (var connection = StoreFile.Open(StoreFile.PathIn(data)))
+        {
+            if (!result.Check(StoreFile.Integrity(connection) == "ok", $"{data}: integrity check after a clean exit failed"))
+            {
+                return false;
+            }
+        }
+        Interlocked.Increment(ref storesChecked);
+        next = floor.Max(Progress.Of(values!));
+        return true;
+    }
+
+    private static string Tail(GameRun run) => string.Join(" | ", run.Lines.TakeLast(4));
+}
