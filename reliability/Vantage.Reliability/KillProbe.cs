@@ -18,6 +18,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
     private int outcomes;
     private int storesChecked;
     private int offCourse;
+    private int wins;
 
     public ProbeResult Run(int kills, int workers)
     {
@@ -38,7 +39,12 @@ public sealed class KillProbe(Game game, Random seed, string work)
         }
         Parallel.ForEach(chains, new ParallelOptions { MaxDegreeOfParallelism = workers }, (chain, _, index) =>
             RunChain(chain.Kind, chain.Kills, new Random(chain.Seed), Path.Combine(work, $"kills-{index}")));
-        result.Figure = $"{killsLanded} kills landed mid-run, {storesChecked} stores checked clean, {outcomes} mission outcomes dumped before a kill, {offCourse} mission runs off the script's course";
+        result.Figure = $"{killsLanded} kills landed mid-run, {storesChecked} stores checked clean, {outcomes} mission outcomes dumped before a kill, " +
+            $"{wins} runs that raised the cash, {offCourse} mission runs off the script's course";
+        if (wins == 0)
+        {
+            Console.Error.WriteLine("kills: no run raised the cash, so the cash check compared nothing: the head-shot aim in Scripts.cs no longer meets mission 1's target");
+        }
         return result;
     }
 
@@ -74,6 +80,10 @@ public sealed class KillProbe(Game game, Random seed, string work)
                 floor = new Progress(0, 0);
             }
             var reported = Reported(dumps);
+            if (reported.Cash > floor.Cash && floor.Cash > 0)
+            {
+                Interlocked.Increment(ref wins);
+            }
             floor = floor.Max(reported);
             if (!Verify(kind, data, Path.Combine(folder, $"check-{k}"), floor, out floor))
             {
@@ -89,7 +99,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
         switch (kind)
         {
             case "first":
-                return (Scripts.MenuAndDump(Path.Combine(dumps, "menu.txt")), 0.9);
+                return (Scripts.MenuAndDump(Path.Combine(dumps, "menu.txt")), 0.3);
             case "range":
                 scripts.Line("wait scene Menus").Line($"dump prefs {Path.Combine(dumps, "menu.txt")}").Range(120).Quit();
                 return (scripts.ToString(), 3.0);

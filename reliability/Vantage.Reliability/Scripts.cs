@@ -10,8 +10,10 @@ namespace Vantage.Reliability;
 /// </summary>
 public sealed class Scripts(Random random)
 {
-    // mouse motion that turns a fresh rig in mission 1 onto the target's head at the middle of its beat
-    private const string HeadShotAim = "mouse move -39.2 18";
+    // mouse motion that turns a fresh rig in mission 1 onto the target's head as it walks into the line; measured
+    // against the scene as built today, so a moved vantage point or target needs it measured again (the kill
+    // probe's figure counts the wins, and says when there were none)
+    private const string HeadShotAim = "mouse move -41 18";
 
     private readonly StringBuilder text = new();
 
