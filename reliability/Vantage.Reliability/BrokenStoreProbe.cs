@@ -25,7 +25,7 @@ public sealed class BrokenStoreProbe(Game game, string work)
     public void MakeGoodStore(string data, int padding)
     {
         Directory.CreateDirectory(data);
-        var run = game.Headless(data, Scripts.Write(Path.Combine(work, Path.GetFileName(data) + "-seed.script"), "wait scene Menus\nquit\n"));
+        var run = game.Headless(data, Scripts.Write(Path.Combine(Path.GetDirectoryName(data)!, "seed.script"), "wait scene Menus\nquit\n"));
         if (run.ExitCode != 0)
         {
             throw new InvalidOperationException($"the first start for a good store failed: {run.Output}");

@@ -44,6 +44,11 @@ public static class StoreCases
             After = data => FreedDiskKeepsCash(probe, data),
             Cleanup = Unmount,
         },
+        new("full-disk-mid-run", data => SmallDisk(probe, data), null, Fresh: true)
+        {
+            After = data => FillsMidRun(probe, data),
+            Cleanup = Unmount,
+        },
         new("data-path-is-a-file", data => Swap(data, () => File.WriteAllText(data + "-file", "a file, not a folder")), "cannot create the data folder", Fresh: true)
         {
             Target = data => data + "-file",
@@ -146,6 +151,46 @@ public static class StoreCases
         probe.MakeGoodStore(data, 0);
         Fill(data);
         return null;
+    }
+
+    private static string? SmallDisk(BrokenStoreProbe probe, string data)
+    {
+        Directory.CreateDirectory(data);
+        if (BrokenStoreProbe.Tool("mount", "-t", "tmpfs", "-o", "size=256k", "tmpfs", data) != 0)
+        {
+            return "no tmpfs mount here (needs root and mount rights)";
+        }
+        probe.MakeGoodStore(data, 0);
+        return null;
+    }
+
+    // the disk fills once the menu is up; mission 1 is then played and won, and the cash it pays cannot be saved
+    private static string? FillsMidRun(BrokenStoreProbe probe, string data)
+    {
+        var outside = Path.GetDirectoryName(data)!;
+        var menu = Path.Combine(outside, "menu-up.txt");
+        var script = new Scripts(new Random(1)).Line("wait scene Menus").Line($"dump prefs {menu}").Line("wait frames 300")
+            .IntoMissionOne().Win(Path.Combine(outside, "won.txt")).Quit().ToString();
+        var file = Scripts.Write(Path.Combine(outside, "mid-run.script"), script);
+        Task? filling = null;
+        var run = probe.StartWithScript(data, file, _ => filling = Task.Run(() =>
+        {
+            while (!File.Exists(menu))
+            {
+                Thread.Sleep(2);
+            }
+            Fill(data);
+        }));
+        filling?.Wait(TimeSpan.FromSeconds(30));
+        if (run.ExitCode != 0 || run.ShowsException)
+        {
+            return $"the run that filled the disk ended {run.ExitCode}: {string.Join(" | ", run.Lines.TakeLast(3))}";
+        }
+        if (!run.Lines.Any(line => line.Contains("could not be saved", StringComparison.Ordinal)))
+        {
+            return "the run with a full disk did not say at exit what it could not save";
+        }
+        return FreedDiskKeepsCash(probe, data);
     }
 
     public static void Fill(string data)
