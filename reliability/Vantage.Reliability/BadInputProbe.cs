@@ -9,7 +9,9 @@ namespace Vantage.Reliability;
 public sealed class BadInputProbe(Game game, string work)
 {
     // what each kind of slot is given, and whether the step must refuse it
-    private static readonly (string Label, string Value)[] Malformed = [("malformed", "1.2.3x"), ("empty", "")];
+    // NonUtf8 stands for the bytes FF FE, which no UTF-8 text holds, wherever it appears in a step
+    private const char NonUtf8 = '\uFFFF';
+    private static readonly (string Label, string Value)[] Malformed = [("malformed", "1.2.3x"), ("empty", ""), ("non-UTF-8", NonUtf8 + "1")];
     private static readonly (string Label, string Value)[] Huge = [("huge", "1e300"), ("huge-int", "99999999999999999999")];
     private static readonly (string Label, string Value)[] NonFinite = [("nan", "NaN"), ("infinity", "Infinity"), ("minus-infinity", "-Infinity")];
     private static readonly (string Label, string Value)[] Negative = [("negative", "-1"), ("negative-huge", "-1e300")];
@@ -42,7 +44,7 @@ public sealed class BadInputProbe(Game game, string work)
             yield return Step($"wheel {value}", label);
             yield return Step($"click {value} 100", label);
         }
-        foreach (var step in new[] { "mouse move -5 -5", "wheel -1", "click -10 -10", "type \u0000\u202e\ud83c\udfaf\u0301" })
+        foreach (var step in new[] { "mouse move -5 -5", "wheel -1", "click -10 -10", "type \u0000\u202e\ud83c\udfaf\u0301", $"type {NonUtf8}", $"dump prefs {NonUtf8}.txt" })
         {
             yield return Step(step, "accepted", refused: false);
         }
@@ -87,7 +89,12 @@ public sealed class BadInputProbe(Game game, string work)
     }
 
     private static InputCase Step(string step, string label, bool refused = true) =>
-        new($"step '{Short(step)}' ({label})", [], Encoding.UTF8.GetBytes($"wait scene Menus\n{step}\nquit\n"), null, refused);
+        new($"step '{Short(step.Replace(NonUtf8, '?'))}' ({label})", [], Bytes($"wait scene Menus\n{step}\nquit\n"), null, refused);
+
+    private static byte[] Bytes(string text) => [.. Join(text.Split(NonUtf8))];
+
+    private static IEnumerable<byte> Join(string[] parts) =>
+        parts.SelectMany((part, i) => (i == 0 ? [] : new byte[] { 0xff, 0xfe }).Concat(Encoding.UTF8.GetBytes(part)));
 
     private static InputCase Option(string[] args) => new($"options '{Short(string.Join(' ', args))}'", args, null, null, true);
 

@@ -9,14 +9,20 @@ public sealed class BrokenStoreProbe(Game game, string work)
 {
     public const long RichCash = 1300;
 
+    private static readonly string[] WindowKinds = ["random-bytes", "fifo", "damaged-page", "read-only-folder"];
+
     private readonly ProbeResult result = new("stores");
     private readonly List<string> skipped = [];
 
     public ProbeResult Run()
     {
         var cases = StoreCases.All(this);
-        Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = 4 }, RunCase);
-        result.Figure = $"{cases.Count - skipped.Count} kinds of broken store" +
+        // the window host opens the store the same way; a few kinds are started in it as well
+        var runs = cases.Select(store => (store, Window: false))
+            .Concat(Game.WhyNoWindow() is null ? cases.Where(store => WindowKinds.Contains(store.Name)).Select(store => (store, Window: true)) : [])
+            .ToList();
+        Parallel.ForEach(runs, new ParallelOptions { MaxDegreeOfParallelism = 4 }, run => RunCase(run.store, run.Window));
+        result.Figure = $"{cases.Count - skipped.Count} kinds of broken store, {runs.Count(run => run.Window)} of them in the window host too" +
             (skipped.Count > 0 ? $", skipped: {string.Join("; ", skipped)}" : "");
         return result;
     }
@@ -40,9 +46,9 @@ public sealed class BrokenStoreProbe(Game game, string work)
         StoreFile.Execute(connection, "PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
-    private void RunCase(StoreCase store)
+    private void RunCase(StoreCase store, bool window)
     {
-        var folder = Path.Combine(work, store.Name);
+        var folder = Path.Combine(work, store.Name + (window ? "-window" : ""));
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(folder);
         try
@@ -59,7 +65,7 @@ public sealed class BrokenStoreProbe(Game game, string work)
                 }
                 return;
             }
-            Check(store, folder, data);
+            Check(store, folder, data, window);
         }
         finally
         {
@@ -67,16 +73,19 @@ public sealed class BrokenStoreProbe(Game game, string work)
         }
     }
 
-    private void Check(StoreCase store, string folder, string data)
+    private void Check(StoreCase store, string folder, string data, bool window)
     {
         var file = StoreFile.PathIn(data);
         var before = File.Exists(file) && !Directory.Exists(file) && SpecialFiles.IsRegular(file) ? SHA256.HashData(File.ReadAllBytes(file)) : null;
         var readable = before is not null ? StoreFile.Readable(file) : [];
         var dump = Path.Combine(folder, "after.txt");
-        var run = game.Run(["--headless", "--data-dir", store.Target?.Invoke(data) ?? data, "--script", Scripts.Write(Path.Combine(folder, "menu.script"), Scripts.MenuAndDump(dump))],
-            timeout: TimeSpan.FromSeconds(60));
+        var script = Scripts.Write(Path.Combine(folder, "menu.script"), Scripts.MenuAndDump(dump));
+        var target = store.Target?.Invoke(data) ?? data;
+        var run = window
+            ? game.Window(target, script)
+            : game.Run(["--headless", "--data-dir", target, "--script", script], timeout: TimeSpan.FromSeconds(60));
         result.Ran();
-        var name = store.Name;
+        var name = store.Name + (window ? " (window)" : "");
         if (!result.Check(run.ExitCode == 0, $"{name}: the start ended {(run.TimedOut ? "by hanging" : run.ExitCode)}: {string.Join(" | ", run.Lines.TakeLast(4))}") ||
             !result.Check(!run.ShowsException, $"{name}: the output shows an exception: {run.Output}") ||
             !result.Check(store.Says is null || run.Lines.Count(line => line.Contains(store.Says, StringComparison.Ordinal)) == 1, $"{name}: no single line saying '{store.Says}': {run.Output}"))

@@ -15,11 +15,19 @@ public sealed class Game(string dll)
     public GameRun Headless(string dataDir, string script, TimeSpan? killAfter = null, Action<Process>? watch = null) =>
         Run(["--headless", "--data-dir", dataDir, "--script", script], killAfter, watch: watch);
 
+    /// <summary>Why the window host cannot be started here, or null: it needs a display or xvfb-run.</summary>
+    public static string? WhyNoWindow() =>
+        Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } || File.Exists("/usr/bin/xvfb-run") ? null : "no display and no xvfb-run";
+
+    /// <summary>The window host on <paramref name="dataDir"/>, under its own Xvfb where no display is set.</summary>
+    public GameRun Window(string dataDir, string script, TimeSpan? killAfter = null) =>
+        Run(["--data-dir", dataDir, "--script", script], killAfter, window: true);
+
     /// <summary>
     /// Runs the game with <paramref name="args"/>; killAfter sends SIGKILL at that moment. Arguments given as raw
     /// bytes go through the shell so they reach the game exactly, non-UTF-8 included.
     /// </summary>
-    public GameRun Run(IReadOnlyList<string> args, TimeSpan? killAfter = null, TimeSpan? timeout = null, Action<Process>? watch = null, byte[]? rawArgument = null, List<long>? rss = null)
+    public GameRun Run(IReadOnlyList<string> args, TimeSpan? killAfter = null, TimeSpan? timeout = null, Action<Process>? watch = null, byte[]? rawArgument = null, List<long>? rss = null, bool window = false)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -37,6 +45,14 @@ public sealed class Game(string dll)
             start.ArgumentList.Add("-c");
             start.ArgumentList.Add("exec dotnet \"$0\" \"$@\" \"$(printf \"$VANTAGE_RAW\")\"");
             start.Environment["VANTAGE_RAW"] = string.Concat(rawArgument.Select(b => "\\" + Convert.ToString(b, 8).PadLeft(3, '0')));
+        }
+        if (window && Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 })
+        {
+            start.FileName = "xvfb-run";
+            foreach (var arg in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                start.ArgumentList.Add(arg);
+            }
         }
         start.ArgumentList.Add(Dll);
         foreach (var arg in args)
@@ -65,8 +81,14 @@ public sealed class Game(string dll)
             rss?.Add(now);
             if (killAfter is { } at && clock.Elapsed >= at)
             {
-                killed = Kill(process);
-                break;
+                // under xvfb-run only the game is killed, so xvfb-run still takes its server down and frees the display
+                // and until the game has started there is nothing to kill yet
+                var underXvfb = start.FileName == "xvfb-run";
+                killed = underXvfb ? KillGame(process.Id) : Kill(process);
+                if (killed || !underXvfb)
+                {
+                    break;
+                }
             }
             if (clock.Elapsed > limit)
             {
@@ -112,6 +134,51 @@ public sealed class Game(string dll)
         catch (InvalidOperationException)
         {
             return false;
+        }
+    }
+
+    private bool KillGame(int root)
+    {
+        foreach (var pid in Descendants(root))
+        {
+            string command;
+            try
+            {
+                command = File.ReadAllText($"/proc/{pid}/cmdline");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                continue;
+            }
+            if (command.Contains(Dll, StringComparison.Ordinal))
+            {
+                using var game = Process.GetProcessById(pid);
+                return Kill(game);
+            }
+        }
+        return false;
+    }
+
+    private static IEnumerable<int> Descendants(int pid)
+    {
+        var children = new List<int>();
+        try
+        {
+            foreach (var task in Directory.GetDirectories($"/proc/{pid}/task"))
+            {
+                children.AddRange(File.ReadAllText(Path.Combine(task, "children")).Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse));
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        foreach (var child in children)
+        {
+            yield return child;
+            foreach (var grandchild in Descendants(child))
+            {
+                yield return grandchild;
+            }
         }
     }
 

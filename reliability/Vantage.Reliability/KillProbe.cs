@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Vantage.Reliability;
 
 /// <summary>
-/// SIGKILLs at random moments of first starts, mission 1 won and lost, and the range. After each kill the store as
+/// SIGKILLs at random moments of first starts (a few in the window host), mission 1 won and lost, and the range. After each kill the store as
 /// left must pass SQLite's integrity check, hold the whole first-run seed or none of it, and hold at least the cash
 /// and missions of the last dump the killed run wrote; a start after it must reach the menu with all of that.
 /// Mission and range runs go on in one data folder across kills, so progress piles up as a player's would.
@@ -24,10 +24,17 @@ public sealed class KillProbe(Game game, Random seed, string work)
     {
         var firstStarts = kills * 3 / 10;
         var range = kills / 10;
+        // the window host's first start, under Xvfb: slower, so fewer of them
+        var window = Game.WhyNoWindow() is null ? Math.Max(2, kills / 25) : 0;
+        firstStarts -= window;
         var chains = new List<(string Kind, int Kills, int Seed)>();
         for (var i = 0; i < firstStarts; i += ChainLength)
         {
             chains.Add(("first", Math.Min(ChainLength, firstStarts - i), seed.Next()));
+        }
+        for (var i = 0; i < window; i += ChainLength)
+        {
+            chains.Add(("window", Math.Min(ChainLength, window - i), seed.Next()));
         }
         for (var i = 0; i < range; i += ChainLength)
         {
@@ -53,13 +60,15 @@ public sealed class KillProbe(Game game, Random seed, string work)
         var floor = new Progress(0, 0);
         for (var k = 0; k < kills; k++)
         {
-            var data = Path.Combine(folder, kind == "first" ? $"data-{k}" : "data");
+            var fresh = kind is "first" or "window";
+            var data = Path.Combine(folder, fresh ? $"data-{k}" : "data");
             var dumps = Path.Combine(folder, $"dumps-{k}");
             Directory.CreateDirectory(data);
             Directory.CreateDirectory(dumps);
             var (script, spread) = Build(kind, random, dumps);
             var file = Scripts.Write(Path.Combine(folder, $"kill-{k}.script"), script);
-            var run = game.Headless(data, file, TimeSpan.FromSeconds(0.05 + random.NextDouble() * spread));
+            var killAt = TimeSpan.FromSeconds(0.05 + random.NextDouble() * spread);
+            var run = kind == "window" ? game.Window(data, file, killAt) : game.Headless(data, file, killAt);
             result.Ran();
             if (run.Killed)
             {
@@ -75,7 +84,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
             {
                 return;
             }
-            if (kind == "first")
+            if (fresh)
             {
                 floor = new Progress(0, 0);
             }
@@ -100,6 +109,9 @@ public sealed class KillProbe(Game game, Random seed, string work)
         {
             case "first":
                 return (Scripts.MenuAndDump(Path.Combine(dumps, "menu.txt")), 0.3);
+            case "window":
+                // xvfb-run starts its server first, then the game opens its window
+                return (Scripts.MenuAndDump(Path.Combine(dumps, "menu.txt")), 2.0);
             case "range":
                 scripts.Line("wait scene Menus").Line($"dump prefs {Path.Combine(dumps, "menu.txt")}").Range(120).Quit();
                 return (scripts.ToString(), 3.0);
@@ -156,7 +168,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
         var values = PrefsDump.Read(dump);
         if (!result.Check(values is not null && Seed.Keys.All(values.ContainsKey), $"{data}: the start after a kill lacks the seed") ||
             !result.Check(Progress.Of(values!).AtLeast(floor), $"{data}: after a kill the game shows {Progress.Of(values!)}, below the reported {floor}") ||
-            !result.Check(kind != "first" || PrefsDump.Number(values!, Seed.Cash) == 100, $"{data}: a first start killed and restarted holds cash {PrefsDump.Number(values!, Seed.Cash)}"))
+            !result.Check(kind is not ("first" or "window") || PrefsDump.Number(values!, Seed.Cash) == 100, $"{data}: a first start killed and restarted holds cash {PrefsDump.Number(values!, Seed.Cash)}"))
         {
             return false;
         }
