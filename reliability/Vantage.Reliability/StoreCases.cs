@@ -6,7 +6,7 @@ namespace Vantage.Reliability;
 public static class StoreCases
 {
     private const int PageSize = 4096;
-    private const string MovedAside = "moved the unusable file to";
+    private const string MovedAside = "cannot be used";
     private const string NotRegular = "not a regular file";
     private const string CannotWrite = "cannot write";
 

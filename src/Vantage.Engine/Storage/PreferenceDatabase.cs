@@ -246,7 +246,9 @@ internal sealed class PreferenceDatabase : IDisposable
         var problems = Texts(connection, "PRAGMA quick_check");
         if (problems is not ["ok"])
         {
-            throw new InvalidDataException($"integrity check failed: {string.Join("; ", problems.Take(3))}");
+            // SQLite's report runs over many lines; the log gets it as one
+            var first = string.Join("; ", problems.Take(3)).ReplaceLineEndings(" ");
+            throw new InvalidDataException($"integrity check failed: {first}{(problems.Count > 3 ? $" and {problems.Count - 3} more" : "")}");
         }
     }
 

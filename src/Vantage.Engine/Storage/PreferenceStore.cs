@@ -367,9 +367,8 @@ public sealed class PreferenceStore : IDisposable
             catch (Exception e) when (IsDamage(e))
             {
                 values.Clear();
-                DebugLog.Log($"prefs: {path} cannot be used ({e.Message}); moving it aside");
+                return ReplaceDamaged(path, e.Message);
             }
-            return ReplaceDamaged(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException or InvalidDataException)
         {
@@ -389,12 +388,13 @@ public sealed class PreferenceStore : IDisposable
         return null;
     }
 
-    // the readable rows go into a fresh file in one transaction; if that cannot be written they wait in memory
-    private PreferenceDatabase ReplaceDamaged(string path)
+    // the readable rows go into a fresh file in one transaction; if that cannot be written they wait in memory.
+    // One line says why, where the file went and what was kept.
+    private PreferenceDatabase ReplaceDamaged(string path, string reason)
     {
         var salvage = PreferenceDatabase.Salvage(path, values);
         var backup = StoreFiles.MoveAside(path, DateTime.Now);
-        DebugLog.Log($"prefs: moved the unusable file to {backup}; {salvage.Describe()}");
+        DebugLog.Log($"prefs: {path} cannot be used ({reason}); moved it to {backup}; {salvage.Describe()}");
         var fresh = PreferenceDatabase.Open(path);
         try
         {

@@ -47,7 +47,9 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         Assert.InRange(kept.Count, written.Count - 60, damage == "a damaged page" ? written.Count - 1 : written.Count);
         var backup = Assert.Single(folder.Backups());
         Assert.Equal(original, File.ReadAllBytes(backup));
-        var line = Assert.Single(log.Lines, line => line.Contains(backup, StringComparison.Ordinal));
+        // one line for the whole event: why, where the file went, what was kept
+        var line = Assert.Single(log.Lines, line => line.Contains(folder.StoreFile, StringComparison.Ordinal));
+        Assert.Contains(backup, line, StringComparison.Ordinal);
         Assert.Contains($"kept {kept.Count} of its preferences", line, StringComparison.Ordinal);
         Assert.Contains(lost, line, StringComparison.Ordinal);
         using var reopened = new PreferenceStore(folder.Path);
@@ -72,7 +74,8 @@ public sealed class PreferenceStoreRecoveryTests : IDisposable
         var backup = Assert.Single(folder.Backups());
         Assert.Matches(@"prefs\.db\.corrupt-\d{8}-\d{6}$", backup);
         Assert.Equal(original, File.ReadAllBytes(backup));
-        Assert.Contains(log.Lines, line => line.Contains(backup, StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines, line => line.Contains(folder.StoreFile, StringComparison.Ordinal));
+        Assert.Contains(backup, line, StringComparison.Ordinal);
         using var reopened = new PreferenceStore(folder.Path);
         Assert.Equal(1, reopened.GetInt("after"));
         Assert.Single(folder.Backups());
