@@ -59,7 +59,7 @@ public sealed class Scripts(Random random)
         dump prefs {dump}
         """);
 
-    /// <summary>Shots into the sky, a pause or two, and the countdown runs out.</summary>
+    /// <summary>Shots into the sky with zoom, breath, reloads and switches, a pause or two, and the countdown runs out.</summary>
     public Scripts Lose(string dump)
     {
         Line("mouse move 0 -150");
@@ -71,11 +71,16 @@ public sealed class Scripts(Random random)
             {
                 Line("key press Escape").Line("wait frames " + random.Next(1, 60).ToString(CultureInfo.InvariantCulture)).Line("key press Escape");
             }
-            if (random.Next(2) == 0)
+            Line(random.Next(5) switch
             {
-                Line("key press R");
-            }
+                0 => "key press R",
+                1 => "key press Q",
+                2 => Number("wheel", -2, 3),
+                3 => "key down LeftShift",
+                _ => "key up LeftShift",
+            });
         }
+        Line("key up LeftShift");
         return Lines($"""
             wait active levelFailScreen timeout 200
             dump prefs {dump}
@@ -105,7 +110,8 @@ public sealed class Scripts(Random random)
             """).Play(),
     };
 
-    /// <summary>The range with random aim, zoom, breath, reloads and rifle switches for about the given seconds.</summary>
+    /// <summary>The range with random aim, zoom, breath, reloads and rifle switches for about the given seconds, now
+    /// and then leaving for the menus and coming back.</summary>
     public Scripts Range(double seconds)
     {
         Line("load scene Range");
@@ -113,6 +119,15 @@ public sealed class Scripts(Random random)
         {
             var wait = 0.1 + random.NextDouble() * 2;
             spent += wait;
+            if (random.Next(200) == 0)
+            {
+                // off to the menus and back, as a player leaving the range would
+                Lines("""
+                    load scene Menus
+                    wait frames 30
+                    load scene Range
+                    """);
+            }
             Line(random.Next(8) switch
             {
                 0 => Number("wheel", -2, 3),
