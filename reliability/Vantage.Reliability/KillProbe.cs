@@ -40,7 +40,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
         {
             chains.Add(("range", Math.Min(ChainLength, range - i), seed.Next()));
         }
-        for (var i = firstStarts + range; i < kills; i += ChainLength)
+        for (var i = firstStarts + window + range; i < kills; i += ChainLength)
         {
             chains.Add(("mission", Math.Min(ChainLength, kills - i), seed.Next()));
         }
