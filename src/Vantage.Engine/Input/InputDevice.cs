@@ -22,6 +22,7 @@ public static class InputDevice
     private static readonly RuntimeStatic<Vector2> mouseDeltaSlot = new();
     private static readonly RuntimeStatic<float> wheelDeltaSlot = new();
     private static readonly RuntimeStatic<bool> cursorLockedSlot = new();
+    private static readonly RuntimeStatic<bool> withheldSlot = new();
 
     private static bool[] Held => heldSlot.Value;
     private static bool[] Pressed => pressedSlot.Value;
@@ -47,19 +48,29 @@ public static class InputDevice
     /// <summary>Relative pointer motion this frame in pixels.</summary>
     public static Vector2 MouseDelta
     {
-        get => mouseDeltaSlot.Value;
+        get => Withheld ? Vector2.Zero : mouseDeltaSlot.Value;
         private set => mouseDeltaSlot.Value = value;
     }
 
     /// <summary>Wheel steps this frame, positive away from the user.</summary>
     public static float WheelDelta
     {
-        get => wheelDeltaSlot.Value;
+        get => Withheld ? 0f : wheelDeltaSlot.Value;
         private set => wheelDeltaSlot.Value = value;
     }
 
     /// <summary>Text typed this frame, in order.</summary>
-    public static string TextTyped => typedThisFrame;
+    public static string TextTyped => Withheld ? "" : typedThisFrame;
+
+    /// <summary>
+    /// Set for the frame while a layer that takes all input is up (a full-window ad): the game then reads no keys,
+    /// buttons, motion, wheel or text. The interface still gets the pointer, so the layer's own controls work.
+    /// </summary>
+    public static bool Withheld
+    {
+        get => withheldSlot.Value;
+        internal set => withheldSlot.Value = value;
+    }
 
     /// <summary>When set, the host keeps the pointer captured for mouse look.</summary>
     public static bool CursorLocked
@@ -68,17 +79,24 @@ public static class InputDevice
         set => cursorLockedSlot.Value = value;
     }
 
-    public static bool GetKey(Key key) => Slot(key) is var i && i >= 0 && Held[i];
+    public static bool GetKey(Key key) => !Withheld && Slot(key) is var i && i >= 0 && Held[i];
 
-    public static bool GetKeyDown(Key key) => Slot(key) is var i && i >= 0 && Pressed[i];
+    public static bool GetKeyDown(Key key) => !Withheld && Slot(key) is var i && i >= 0 && Pressed[i];
 
-    public static bool GetKeyUp(Key key) => Slot(key) is var i && i >= 0 && Released[i];
+    public static bool GetKeyUp(Key key) => !Withheld && Slot(key) is var i && i >= 0 && Released[i];
 
-    public static bool GetMouseButton(MouseButton button) => MouseHeld[(int)button];
+    public static bool GetMouseButton(MouseButton button) => !Withheld && MouseHeld[(int)button];
 
-    public static bool GetMouseButtonDown(MouseButton button) => MousePressed[(int)button];
+    public static bool GetMouseButtonDown(MouseButton button) => !Withheld && MousePressed[(int)button];
 
-    public static bool GetMouseButtonUp(MouseButton button) => MouseReleased[(int)button];
+    public static bool GetMouseButtonUp(MouseButton button) => !Withheld && MouseReleased[(int)button];
+
+    /// <summary>The buttons as the interface reads them, input withheld from the game or not.</summary>
+    internal static bool PointerHeld(MouseButton button) => MouseHeld[(int)button];
+
+    internal static bool PointerPressed(MouseButton button) => MousePressed[(int)button];
+
+    internal static bool PointerReleased(MouseButton button) => MouseReleased[(int)button];
 
     /// <summary>Clears this frame's edges; called by the host before it feeds the new frame's events.</summary>
     public static void BeginFrame()
@@ -129,9 +147,9 @@ public static class InputDevice
 
     public static void SetMousePosition(Vector2 position) => MousePosition = position;
 
-    public static void AddMouseDelta(Vector2 delta) => MouseDelta += delta;
+    public static void AddMouseDelta(Vector2 delta) => mouseDeltaSlot.Value += delta;
 
-    public static void AddWheel(float steps) => WheelDelta += steps;
+    public static void AddWheel(float steps) => wheelDeltaSlot.Value += steps;
 
     public static void AddText(string text) => Typed.Append(text);
 

@@ -17,6 +17,12 @@ public sealed class Canvas : Component
     /// <summary>Higher draws on top and takes the pointer first.</summary>
     public int sortingOrder { get; set; }
 
+    /// <summary>
+    /// While this canvas is up the game reads no input (<see cref="Input.InputDevice.Withheld"/>); give it a graphic
+    /// over the whole window too, so the pointer reaches nothing beneath it.
+    /// </summary>
+    public bool takesAllInput { get; set; }
+
     /// <summary>Pixels per reference unit.</summary>
     public float scaleFactor => Screen.UiScale;
 
@@ -36,6 +42,18 @@ public sealed class Canvas : Component
     public static bool IsRoot(SceneObject sceneObject) =>
         sceneObject.GetComponent<Canvas>() is not null &&
         (sceneObject.Transform.Parent is not { } parent || parent.SceneObject.GetComponentInParent<Canvas>(true) is null);
+
+    internal static bool AnyTakesAllInput()
+    {
+        for (var i = 0; i < Live.Count; i++)
+        {
+            if (Live[i].takesAllInput)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>
     /// The active root canvases, bottom first: by sorting order, then by creation. The list is reused; read it before

@@ -73,21 +73,22 @@ public static class EventSystem
     internal static void Process()
     {
         DropStale();
+        InputDevice.Withheld = Canvas.AnyTakesAllInput();
         var pointer = InputDevice.MousePosition;
         var hit = Raycast(pointer, out var control);
         var usable = control is { IsUsable: true } ? control : null;
         IsPointerOverInterface = hit is not null;
         IsPointerOverControl = usable is not null;
         Hover(usable);
-        if (InputDevice.GetMouseButtonDown(MouseButton.Left))
+        if (InputDevice.PointerPressed(MouseButton.Left))
         {
             Press(usable, pointer);
         }
-        else if (PressedControl is { } held && InputDevice.GetMouseButton(MouseButton.Left))
+        else if (PressedControl is { } held && InputDevice.PointerHeld(MouseButton.Left))
         {
             held.PointerDrag(pointer);
         }
-        if (InputDevice.GetMouseButtonUp(MouseButton.Left) && PressedControl is { } released)
+        if (InputDevice.PointerReleased(MouseButton.Left) && PressedControl is { } released)
         {
             released.IsPressed = false;
             PressedControl = null;

@@ -1,0 +1,7 @@
+namespace Vantage.Kits.AdNetworks;
+
+public enum AdCardKind
+{
+    Interstitial,
+    RewardedVideo,
+}

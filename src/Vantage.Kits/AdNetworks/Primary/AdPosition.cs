@@ -1,0 +1,7 @@
+namespace Vantage.Kits.AdNetworks.Primary;
+
+public enum AdPosition
+{
+    Top,
+    Bottom,
+}
