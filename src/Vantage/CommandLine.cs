@@ -3,7 +3,10 @@ namespace Vantage;
 /// <summary>The program's options. They are for testing and automation, not settings of the game.</summary>
 public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool Headless)
 {
-    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless]";
+    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless] [--ad-fill RATE]";
+
+    /// <summary>The share of ad requests that fill, from 0 to 1; null keeps the networks' default (all fill).</summary>
+    public float? AdFillRate { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -11,6 +14,7 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
         string? script = null;
         string? dataDirectory = null;
         var headless = false;
+        float? adFill = null;
         error = "";
         for (var i = 0; i < args.Count; i++)
         {
@@ -26,7 +30,10 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
                 case "--data-dir" when dataDirectory is null:
                     dataDirectory = Value(args, ref i, "a folder", out error);
                     break;
-                case "--script" or "--data-dir":
+                case "--ad-fill" when adFill is null:
+                    adFill = Rate(Value(args, ref i, "a rate from 0 to 1", out error), ref error);
+                    break;
+                case "--script" or "--data-dir" or "--ad-fill":
                     error = $"{option} is given more than once";
                     return null;
                 default:
@@ -38,7 +45,22 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
                 return null;
             }
         }
-        return new CommandLine(script, dataDirectory, headless);
+        return new CommandLine(script, dataDirectory, headless) { AdFillRate = adFill };
+    }
+
+    private static float? Rate(string? text, ref string error)
+    {
+        if (text is null)
+        {
+            return null;
+        }
+        if (float.TryParse(text, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var rate) &&
+            rate is >= 0f and <= 1f)
+        {
+            return rate;
+        }
+        error = $"--ad-fill needs a rate from 0 to 1, not '{text}'";
+        return null;
     }
 
     private static string? Value(IReadOnlyList<string> args, ref int i, string what, out string error)

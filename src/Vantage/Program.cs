@@ -4,6 +4,7 @@ using Vantage.Engine.Raylib;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Storage;
+using Vantage.Kits.AdNetworks;
 
 namespace Vantage;
 
@@ -105,6 +106,10 @@ public static class Program
         // the host makes the runtime; closing it closes the store
         var hostOptions = new HostOptions(dataDirectory);
         EngineHost host = options.Headless ? new HeadlessHost(hostOptions, 0) : new RaylibHost(hostOptions, 0);
+        if (options.AdFillRate is { } fill)
+        {
+            AdFill.rate = fill;
+        }
         PlayerPrefs.Open(dataDirectory);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         if (script is not null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vantage.Content.Ads;
 using Vantage.Content.Art;
 using Vantage.Content.Ui;
 using Vantage.Engine;
@@ -36,6 +37,7 @@ public static class StartUpScene
         var splash = new SceneObject("Splash").AddComponent<Splash>();
         splash.startDelay = 3;
         splash.startingScore = 100;
+        splash.adsTemplate = AdsTemplate.Template;
         splash.gameServicesTemplate = GameServicesTemplate.Template;
         splash.loadingScreen = loadingScreen.SceneObject;
         splash.loadingRadial = ring;
