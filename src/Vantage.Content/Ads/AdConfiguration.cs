@@ -15,6 +15,10 @@ public sealed class AdConfiguration
 
     public string this[string name] => values.TryGetValue(name, out var value) ? value : "";
 
+    /// <summary>The values under their names without the "Ads." of the assembly metadata.</summary>
+    public static AdConfiguration Of(IEnumerable<KeyValuePair<string, string>> values) =>
+        new(new Dictionary<string, string>(values, StringComparer.Ordinal));
+
     public static AdConfiguration FromAssembly(Assembly assembly)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -25,6 +29,6 @@ public sealed class AdConfiguration
                 values[metadata.Key[Prefix.Length..]] = value;
             }
         }
-        return new AdConfiguration(values);
+        return Of(values);
     }
 }
