@@ -4,6 +4,7 @@ using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
+using Vantage.Game.Ads;
 using Vantage.Game.Progress;
 
 namespace Vantage.Game.Mission;
@@ -109,8 +110,10 @@ public sealed partial class GameStateManager
     public void DoubleRewardVideo()
     {
         buttonAudioSource.Play();
-        // no ad manager yet, so no rewarded video is ever ready; its VideoNet and Primary checks come first here
-        infoDialoge.ShowInformation("Video Failed to load", doubleReward);
+        if (!AdShowPolicy.ShowVideoNetOrPrimary(RewardedVideoType.ForCashDoubleReward))
+        {
+            infoDialoge.ShowInformation("Video Failed to load", doubleReward);
+        }
     }
 
     /// <summary>The double-reward video paid out: the mission's pay once more.</summary>
@@ -125,8 +128,10 @@ public sealed partial class GameStateManager
     public void SkipLevelWatchVideo()
     {
         buttonAudioSource.Play();
-        // no ad manager yet, so no rewarded video is ever ready; its VideoNet and Primary checks come first here
-        infoDialoge.ShowInformation("Rewarded video can not loaded", skipLevel);
+        if (!AdShowPolicy.ShowVideoNetOrPrimary(RewardedVideoType.FOrSkipLevel))
+        {
+            infoDialoge.ShowInformation("Rewarded video can not loaded", skipLevel);
+        }
     }
 
     /// <summary>The skip video paid out: the mission counts as completed, pay and story progress included.</summary>
@@ -297,8 +302,15 @@ public sealed partial class GameStateManager
         DisplayAds();
     }
 
-    // the interstitial rotation over adsCounter goes here; without an ad manager there is nothing to show
+    /// <summary>The interstitial of this exit from the mission, by the rotation's turn; the turn moves on even when none shows.</summary>
     private static void DisplayAds()
     {
+        if (AdsManager.instance is not { } ads)
+        {
+            return;
+        }
+        var step = adsCounter;
+        adsCounter = InterstitialRotation.Next(step);
+        InterstitialRotation.Show(ads, step);
     }
 }

@@ -8,8 +8,11 @@ public sealed class BackgroundWorker
 {
     private Task tail = Task.CompletedTask;
 
-    /// <summary>Completes when every piece given so far has run; tests wait on it instead of on the clock.</summary>
-    public Task Idle => tail;
+    /// <summary>
+    /// Completes when every piece given so far has run; tests wait on it instead of on the clock. It is a task of its
+    /// own, so a thread waiting on it never runs the last piece itself.
+    /// </summary>
+    public Task Idle => tail.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
 
     public void Run(Action work) =>
         tail = tail.ContinueWith(_ => work(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);

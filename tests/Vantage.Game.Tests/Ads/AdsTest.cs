@@ -49,16 +49,30 @@ public abstract class AdsTest : ContentTest
     /// <summary>What the networks' threads have been given has run, and the frame loop has taken what they handed over.</summary>
     protected void NetworksCatchUp()
     {
-        MobileAds.Worker.Idle.Wait();
-        SocialAd.Worker.Idle.Wait();
+        WaitForNetworkThreads();
         Frames(1);
     }
 
-    protected void RunUntil(Func<bool> condition, string what, int frames = 300)
+    /// <summary>What the networks' threads have been given has run; what they handed over waits for the next frame.</summary>
+    protected static void WaitForNetworkThreads()
+    {
+        MobileAds.Worker.Idle.Wait();
+        SocialAd.Worker.Idle.Wait();
+    }
+
+    /// <summary>Frames until the condition holds; <paramref name="waitForNetworks"/> false where a test holds a network's thread up.</summary>
+    protected void RunUntil(Func<bool> condition, string what, int frames = 300, bool waitForNetworks = true)
     {
         for (var i = 0; i < frames && !condition(); i++)
         {
-            NetworksCatchUp();
+            if (waitForNetworks)
+            {
+                NetworksCatchUp();
+            }
+            else
+            {
+                Frames(1);
+            }
         }
         Assert.True(condition(), $"{what} within {frames} frames");
     }

@@ -46,6 +46,8 @@ public static class IncentiveAds
 
     public static void SetRewardedVideoUserName(string userName) => rewardedVideoUserName = userName;
 
+    public static bool IsInterstitialReady() => runner is { IsDestroyed: false } live && live.IsInterstitialReady;
+
     public static void ShowInterstitial() => runner?.ShowInterstitial();
 
     public static bool IsIncentivizedInterstitialReady() => runner is { IsDestroyed: false } live && live.IsRewardedReady;

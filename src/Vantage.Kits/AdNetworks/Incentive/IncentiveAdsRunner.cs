@@ -17,6 +17,8 @@ public sealed class IncentiveAdsRunner : Component
 
     internal bool IsRewardedReady => rewarded.IsLoaded;
 
+    internal bool IsInterstitialReady => interstitial.IsLoaded;
+
     internal static IncentiveAdsRunner Create()
     {
         var host = new SceneObject("IncentiveAds");
