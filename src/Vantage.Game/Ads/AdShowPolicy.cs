@@ -7,46 +7,32 @@ namespace Vantage.Game.Ads;
 /// </summary>
 public static class AdShowPolicy
 {
-    public static bool ShowVideoNetOrSocial(RewardedVideoType kind)
-    {
-        if (AdsManager.instance is not { } ads)
-        {
-            return false;
-        }
-        ads.rewardedVideoType = kind;
-        if (ads.IsVideoNetRewardedAdAvailable())
-        {
-            ads.ShowVideoNetRewardedVideo();
-            return true;
-        }
-        if (ads.isSocialRewardedVideoLoaded)
-        {
-            ads.ShowSocialRewardedVideo();
-            return true;
-        }
-        return false;
-    }
+    public static bool ShowVideoNetOrSocial(RewardedVideoType kind) =>
+        ShowVideoNetOr(kind, static ads => ads.isSocialRewardedVideoLoaded, static ads => ads.ShowSocialRewardedVideo());
 
-    public static bool ShowVideoNetOrPrimary(RewardedVideoType kind)
-    {
-        if (AdsManager.instance is not { } ads)
-        {
-            return false;
-        }
-        ads.rewardedVideoType = kind;
-        if (ads.IsVideoNetRewardedAdAvailable())
-        {
-            ads.ShowVideoNetRewardedVideo();
-            return true;
-        }
-        if (ads.IsPrimaryRewardedAdAvailable())
-        {
-            ads.ShowPrimaryRewardedAd();
-            return true;
-        }
-        return false;
-    }
+    public static bool ShowVideoNetOrPrimary(RewardedVideoType kind) =>
+        ShowVideoNetOr(kind, static ads => ads.IsPrimaryRewardedAdAvailable(), static ads => ads.ShowPrimaryRewardedAd());
 
     /// <summary>The mission selection's back button: the Social interstitial if loaded; a fresh one is asked for either way.</summary>
     public static void ShowBackButtonInterstitial() => AdsManager.instance?.ShowSocialInterstitial();
+
+    private static bool ShowVideoNetOr(RewardedVideoType kind, Func<AdsManager, bool> secondReady, Action<AdsManager> showSecond)
+    {
+        if (AdsManager.instance is not { } ads)
+        {
+            return false;
+        }
+        ads.rewardedVideoType = kind;
+        if (ads.IsVideoNetRewardedAdAvailable())
+        {
+            ads.ShowVideoNetRewardedVideo();
+            return true;
+        }
+        if (secondReady(ads))
+        {
+            showSecond(ads);
+            return true;
+        }
+        return false;
+    }
 }

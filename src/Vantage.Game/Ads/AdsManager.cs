@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Kits.AdNetworks.Incentive;
@@ -23,9 +24,16 @@ public sealed partial class AdsManager : Component, IVideoNetListener, IIncentiv
     }
 
     public const string DestroyedLine = "AdViewTest was destroyed!";
+    public const string PlaceholderSdkKey = "YOUR_SDK_KEY_HERE";
 
-    // class-level state lives for the whole run; only a new start of the game (or a test) resets it
-    public static AdsManager? instance;
+    // class-level state belongs to the runtime: a new runtime starts the game afresh
+    private static readonly RuntimeStatic<AdsManager?> instanceSlot = new();
+
+    public static AdsManager? instance
+    {
+        get => instanceSlot.Value;
+        set => instanceSlot.Value = value;
+    }
 
     public AdMode adMode;
     public bool testMode;
@@ -55,8 +63,6 @@ public sealed partial class AdsManager : Component, IVideoNetListener, IIncentiv
 
     /// <summary>The Incentive network's key; the placeholder leaves the network off.</summary>
     public string SDK_KEY = PlaceholderSdkKey;
-
-    public const string PlaceholderSdkKey = "YOUR_SDK_KEY_HERE";
 
     /// <summary>What the pending rewarded video pays for; the caller sets it just before it shows one.</summary>
     public RewardedVideoType rewardedVideoType { get; set; }
@@ -98,9 +104,6 @@ public sealed partial class AdsManager : Component, IVideoNetListener, IIncentiv
         }
         Log(DestroyedLine);
     }
-
-    /// <summary>For tests only: no manager, as at the start of the game.</summary>
-    public static void ResetClassState() => instance = null;
 
     /// <summary>A Primary interstitial loaded, else the VideoNet default placement ready.</summary>
     public bool IsAnyAdAvailable() => IsPrimaryInterstitialAdAvailable() || IsVideoNetInterstitialAdAvailable();

@@ -1,4 +1,5 @@
 using Vantage.Engine.Scenes;
+using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 
 namespace Vantage.Game.Ads;
@@ -13,11 +14,20 @@ public static class RewardRouter
     {
         switch (kind)
         {
+            case RewardedVideoType.ForCashLevelSelect:
+                Active<LevelSelect>()?.YesLevelSelectReward();
+                break;
+            case RewardedVideoType.ForCashMainMenu:
+                Active<MainMenu>()?.YesMainMenuReward();
+                break;
             case RewardedVideoType.ForCashDoubleReward:
                 Active<GameStateManager>()?.DoubleTheReward();
                 break;
             case RewardedVideoType.FOrSkipLevel:
                 Active<GameStateManager>()?.SkipTheLevel();
+                break;
+            case RewardedVideoType.ForCharacterSelection:
+                Active<CharacterSelection>()?.YesCharacterSelectionReward();
                 break;
         }
     }

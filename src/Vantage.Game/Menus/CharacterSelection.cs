@@ -3,6 +3,7 @@ using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.UI;
+using Vantage.Game.Ads;
 using Vantage.Game.Mission;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
@@ -122,8 +123,10 @@ public sealed class CharacterSelection : Component
     public void GetFreeCoins()
     {
         buttonAudioSource?.Play();
-        // no ad network is connected yet, so no rewarded video is ever ready
-        NoCharacterSelectionReward();
+        if (!AdShowPolicy.ShowVideoNetOrSocial(RewardedVideoType.ForCharacterSelection))
+        {
+            NoCharacterSelectionReward();
+        }
     }
 
     /// <summary>A rewarded video asked for here was watched to the end.</summary>

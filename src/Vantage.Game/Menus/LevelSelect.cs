@@ -3,6 +3,7 @@ using System.Globalization;
 using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
+using Vantage.Game.Ads;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 
@@ -187,8 +188,10 @@ public sealed class LevelSelect : Component
     public void GetFreeCoins()
     {
         buttonAudioSource?.Play();
-        // no ad network is connected yet, so no rewarded video is ever ready
-        NoLevelSelectReward();
+        if (!AdShowPolicy.ShowVideoNetOrSocial(RewardedVideoType.ForCashLevelSelect))
+        {
+            NoLevelSelectReward();
+        }
     }
 
     /// <summary>The mission selection's rewarded video was watched to the end.</summary>
@@ -203,10 +206,8 @@ public sealed class LevelSelect : Component
 
     public void ShowAdsOnBackButton() => AdsOnBackButton();
 
-    // the interstitial on leaving goes here; without an ad manager there is none to show
-    public void AdsOnBackButton()
-    {
-    }
+    /// <summary>Leaving the mission selection: the Social interstitial, if one is loaded.</summary>
+    public void AdsOnBackButton() => AdShowPolicy.ShowBackButtonInterstitial();
 
     private int WithinMissions(int index) => Math.Clamp(index, 0, Math.Max(0, levelsOfStoryOne.Length - 1));
 

@@ -3,6 +3,7 @@ using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.UI;
+using Vantage.Game.Ads;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 
@@ -83,8 +84,10 @@ public sealed class MainMenu : Component
     public void GetFreeCoins()
     {
         buttonAudioSource?.Play();
-        // no ad network is connected yet, so no rewarded video is ever ready
-        NoMainMenuReward();
+        if (!AdShowPolicy.ShowVideoNetOrSocial(RewardedVideoType.ForCashMainMenu))
+        {
+            NoMainMenuReward();
+        }
     }
 
     /// <summary>The main menu's rewarded video was watched to the end.</summary>

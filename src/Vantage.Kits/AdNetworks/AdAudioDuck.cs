@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Audio;
 
 namespace Vantage.Kits.AdNetworks;
@@ -8,36 +9,26 @@ public static class AdAudioDuck
     /// <summary>The share of its volume the game keeps under an ad.</summary>
     public const float DuckedShare = 0.15f;
 
-    private static int holders;
-    private static float restored = 1f;
+    private static readonly RuntimeStatic<int> holdersSlot = new();
+    private static readonly RuntimeStatic<float> restoredSlot = new(static () => 1f);
 
-    public static bool IsDucked => holders > 0;
+    public static bool IsDucked => holdersSlot.Value > 0;
 
     public static void Hold()
     {
-        if (holders++ == 0)
+        if (holdersSlot.Value++ == 0)
         {
-            restored = AudioListener.volume;
-            AudioListener.volume = restored * DuckedShare;
+            restoredSlot.Value = AudioListener.volume;
+            AudioListener.volume = restoredSlot.Value * DuckedShare;
         }
     }
 
     public static void Release()
     {
-        if (holders > 0 && --holders == 0)
+        if (holdersSlot.Value > 0 && --holdersSlot.Value == 0)
         {
-            AudioListener.volume = restored;
+            AudioListener.volume = restoredSlot.Value;
         }
     }
 
-    /// <summary>For tests only: no ad holds the sound down.</summary>
-    public static void ResetClassState()
-    {
-        if (holders > 0)
-        {
-            AudioListener.volume = restored;
-        }
-        holders = 0;
-        restored = 1f;
-    }
 }

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Services;
 
 namespace Vantage.Kits.AdNetworks;
@@ -11,12 +12,14 @@ public static class AdFill
     public const float MinimumLoadSeconds = 0.4f;
     public const float MaximumLoadSeconds = 1.2f;
 
+    private static readonly RuntimeStatic<float> rateSlot = new(static () => 1f);
+
     /// <summary>The share of requests that fill, from 0 (none) to 1 (all, the default).</summary>
     public static float rate
     {
-        get;
-        set => field = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-    } = 1f;
+        get => rateSlot.Value;
+        set => rateSlot.Value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
 
     /// <summary>Draws the time and the answer of one load from the game's random source.</summary>
     public static PendingLoad Draw()
@@ -26,7 +29,4 @@ public static class AdFill
         var fills = GameRandom.value < rate;
         return new PendingLoad(seconds, fills);
     }
-
-    /// <summary>For tests only: the rate as a fresh start of the game has it.</summary>
-    public static void ResetClassState() => rate = 1f;
 }

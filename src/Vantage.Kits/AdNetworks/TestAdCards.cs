@@ -59,8 +59,9 @@ public static class TestAdCards
         var panel = Rectangle(root, "AdPanel", Panel, 16f);
         panel.rectTransform.Place(Middle, Vector2.Zero, new Vector2(820f, 500f));
         var inside = panel.SceneObject.Transform;
-        Label(inside, "AdNetwork", "TEST AD  ·  " + spec.Network.ToUpperInvariant(), 22f, Gold).rectTransform
-            .Place(new Vector2(0.5f, 0f), new Vector2(-150f, 40f), new Vector2(460f, 36f));
+        var header = Label(inside, "AdNetwork", "TEST AD  ·  " + spec.Network.ToUpperInvariant(), 22f, Gold);
+        header.alignment = TextAnchor.MiddleLeft;
+        header.rectTransform.Place(Vector2.Zero, new Vector2(290f, 40f), new Vector2(460f, 36f));
         var title = spec.Kind == AdCardKind.RewardedVideo ? "Rewarded video" : "Interstitial";
         Label(inside, "AdTitle", title, 40f, Bright, bold: true).rectTransform
             .Place(Middle, new Vector2(0f, -60f), new Vector2(700f, 60f));
@@ -71,7 +72,8 @@ public static class TestAdCards
         Label(screen.SceneObject.Transform, "AdBody", "Your ad here: this network serves test ads only", 22f, Bright).rectTransform.Stretch(16f, 8f, 16f, 8f);
         card.progress = ProgressBar(inside);
         card.countdownText = Label(inside, "AdCountdown", "", 24f, Dim);
-        card.countdownText.rectTransform.Place(Middle, new Vector2(-150f, 175f), new Vector2(380f, 40f));
+        card.countdownText.alignment = TextAnchor.MiddleLeft;
+        card.countdownText.rectTransform.Place(Middle, new Vector2(-160f, 175f), new Vector2(380f, 40f));
         card.CloseAd = Control(inside, "CloseAd", "CLOSE", card.Close, new Vector2(0.5f, 0f), new Vector2(320f, 40f));
         card.SkipAd = Control(inside, "SkipAd", "SKIP", card.Skip, Middle, new Vector2(300f, 175f));
     }

@@ -22,6 +22,9 @@ public sealed class AdsManagerTests : AdsTest
 
         Assert.Same(first, AdsManager.instance);
         Assert.True(second.IsDestroyed);
+        // on its way out it started no network and asked for no ad
+        Assert.Null(second.interstitialAdSocial);
+        Assert.Null(second.rewardedVideoAd);
         Assert.False(first.IsDestroyed);
         Assert.Same(interstitial, first.interstitialAdSocial);
         Assert.Same(rewarded, first.rewardedAd);

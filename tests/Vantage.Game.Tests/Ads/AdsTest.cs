@@ -5,6 +5,7 @@ using Vantage.Game.Tests.Content;
 using Vantage.Kits.AdNetworks;
 using Vantage.Kits.AdNetworks.Primary;
 using Vantage.Kits.AdNetworks.Social;
+using Vantage.Kits.AdNetworks.VideoNet;
 using Xunit;
 
 namespace Vantage.Game.Tests.Ads;
@@ -77,9 +78,9 @@ public abstract class AdsTest : ContentTest
         Assert.True(condition(), $"{what} within {frames} frames");
     }
 
-    /// <summary>Every network of the manager has an ad of each kind ready.</summary>
+    /// <summary>Every network of the manager has an ad of each kind ready; VideoNet only where it is supported.</summary>
     protected void UntilEverythingLoaded(AdsManager ads) => RunUntil(
-        () => ads.IsVideoNetInterstitialAdAvailable() && ads.IsVideoNetRewardedAdAvailable() && ads.isSocialInterstitialLoaded &&
+        () => (!VideoNetAds.isSupported || ads.IsVideoNetInterstitialAdAvailable() && ads.IsVideoNetRewardedAdAvailable()) && ads.isSocialInterstitialLoaded &&
             ads.isSocialRewardedVideoLoaded && ads.IsPrimaryInterstitialAdAvailable() && ads.rewardedAd?.IsLoaded() == true,
         "every ad loaded");
 

@@ -50,7 +50,8 @@ public sealed class MissionWindowRunTests : IDisposable
         File.WriteAllText(script, Script);
         var data = Path.Combine(folder, "data");
 
-        var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script);
+        // no ad fills, so nothing comes up over the mission list on the way back
+        var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script, "--ad-fill", "0");
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         foreach (var shot in Shots)

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Services;
 
 namespace Vantage.Kits.AdNetworks.Incentive;
@@ -15,17 +16,21 @@ public static class IncentiveAds
     public const int HorizontalCenter = -10000;
     public const int Bottom = -50000;
 
-    private static IncentiveAdsRunner? runner;
-    private static string? sdkKey;
+    private static readonly RuntimeStatic<IncentiveAdsRunner?> runnerSlot = new();
+    private static readonly RuntimeStatic<string?> sdkKeySlot = new();
+    private static readonly RuntimeStatic<string?> eventReceiverSlot = new();
+    private static readonly RuntimeStatic<string?> userNameSlot = new();
 
     public static bool isInitialized => runner is { IsDestroyed: false };
 
     /// <summary>The name of the object whose receivers get the events.</summary>
-    public static string? eventReceiver { get; private set; }
+    public static string? eventReceiver => eventReceiverSlot.Value;
 
-    public static string? rewardedVideoUserName { get; private set; }
+    public static string? rewardedVideoUserName => userNameSlot.Value;
 
-    public static void SetSdkKey(string key) => sdkKey = key;
+    private static IncentiveAdsRunner? runner => runnerSlot.Value;
+
+    public static void SetSdkKey(string key) => sdkKeySlot.Value = key;
 
     /// <summary>Starts the network; without a well-formed key it says so once (never the key itself) and stays off.</summary>
     public static void Initialize()
@@ -34,17 +39,17 @@ public static class IncentiveAds
         {
             return;
         }
-        if (!IsWellFormed(sdkKey))
+        if (!IsWellFormed(sdkKeySlot.Value))
         {
             DebugLog.LogOnce("incentive-sdk-key", "incentive: the SDK key is missing or malformed; the network stays off");
             return;
         }
-        runner = IncentiveAdsRunner.Create();
+        runnerSlot.Value = IncentiveAdsRunner.Create();
     }
 
-    public static void SetEventReceiver(string objectName) => eventReceiver = objectName;
+    public static void SetEventReceiver(string objectName) => eventReceiverSlot.Value = objectName;
 
-    public static void SetRewardedVideoUserName(string userName) => rewardedVideoUserName = userName;
+    public static void SetRewardedVideoUserName(string userName) => userNameSlot.Value = userName;
 
     public static bool IsInterstitialReady() => runner is { IsDestroyed: false } live && live.IsInterstitialReady;
 
@@ -62,12 +67,4 @@ public static class IncentiveAds
     public static bool IsWellFormed(string? key) =>
         key is { Length: SdkKeyLength } && key.All(static c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-');
 
-    /// <summary>For tests only: the network as a fresh start of the game finds it.</summary>
-    public static void ResetClassState()
-    {
-        runner = null;
-        sdkKey = null;
-        eventReceiver = null;
-        rewardedVideoUserName = null;
-    }
 }

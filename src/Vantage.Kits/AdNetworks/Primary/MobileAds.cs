@@ -1,3 +1,5 @@
+using Vantage.Engine;
+
 namespace Vantage.Kits.AdNetworks.Primary;
 
 /// <summary>
@@ -7,42 +9,28 @@ namespace Vantage.Kits.AdNetworks.Primary;
 /// </summary>
 public static class MobileAds
 {
-    private static MobileAdsEventExecutor? executor;
-    private static volatile bool initialized;
+    private static readonly RuntimeStatic<MobileAdsEventExecutor?> executorSlot = new();
+    private static readonly RuntimeStatic<BackgroundWorker> workerSlot = new(static () => new BackgroundWorker());
+    private static readonly RuntimeStatic<bool> pauseSlot = new();
 
     /// <summary>Whether the app pauses while a full-screen ad shows. Only the iOS build honours it; here it is kept and has no effect.</summary>
-    public static bool PauseAppWhileFullScreen { get; private set; }
-
-    public static bool IsInitialized => initialized;
+    public static bool PauseAppWhileFullScreen => pauseSlot.Value;
 
     /// <summary>The network's own thread.</summary>
-    public static BackgroundWorker Worker { get; private set; } = new();
+    public static BackgroundWorker Worker => workerSlot.Value;
 
     /// <summary>The main-thread executor's queue; the first use (on the frame loop) creates the executor.</summary>
     public static MainThreadQueue MainThread => Executor.Queue;
 
     internal static MobileAdsEventExecutor Executor =>
-        executor is { IsDestroyed: false } live ? live : executor = MobileAdsEventExecutor.Create();
+        executorSlot.Value is { IsDestroyed: false } live ? live : executorSlot.Value = MobileAdsEventExecutor.Create();
 
-    public static void SetPauseAppWhileFullScreen(bool pause) => PauseAppWhileFullScreen = pause;
+    public static void SetPauseAppWhileFullScreen(bool pause) => pauseSlot.Value = pause;
 
     /// <summary>Starts the network; <paramref name="completed"/> is called on the network's thread when it is ready.</summary>
     public static void Initialize(Action<InitializationStatus> completed)
     {
         _ = Executor;
-        Worker.Run(() =>
-        {
-            initialized = true;
-            completed(new InitializationStatus(true));
-        });
-    }
-
-    /// <summary>For tests only: the network as a fresh start of the game finds it.</summary>
-    public static void ResetClassState()
-    {
-        executor = null;
-        initialized = false;
-        PauseAppWhileFullScreen = false;
-        Worker = new BackgroundWorker();
+        Worker.Run(() => completed(new InitializationStatus(true)));
     }
 }

@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Kits.AdNetworks.Social;
@@ -11,6 +12,8 @@ public abstract class SocialAd(string placementId)
     public const string NoFillMessage = "No fill";
     public const string NotRegisteredMessage = "the ad is not registered with an object";
 
+    private static readonly RuntimeStatic<BackgroundWorker> workerSlot = new(static () => new BackgroundWorker());
+
     private readonly AdSlot slot = new();
     private SocialAdHandler? handler;
     private TestAdCard? card;
@@ -19,7 +22,7 @@ public abstract class SocialAd(string placementId)
     public string PlacementId { get; } = placementId;
 
     /// <summary>The network's own thread, where its server is asked.</summary>
-    public static BackgroundWorker Worker { get; private set; } = new();
+    public static BackgroundWorker Worker => workerSlot.Value;
 
     public bool IsShowing => card is { IsDestroyed: false };
 
@@ -78,9 +81,6 @@ public abstract class SocialAd(string placementId)
     private protected abstract void Closed(AdCardResult result);
 
     private protected abstract void ScreenDestroyed();
-
-    /// <summary>For tests only: a fresh thread for the network.</summary>
-    public static void ResetClassState() => Worker = new BackgroundWorker();
 
     /// <summary>Queues a callback for the handler's next update.</summary>
     private protected void Raise(Action callback) => handler?.Queue.Post(callback);

@@ -1,3 +1,5 @@
+using Vantage.Engine;
+
 namespace Vantage.Kits.AdNetworks.VideoNet;
 
 /// <summary>
@@ -9,20 +11,34 @@ public static class VideoNetAds
     public const string DefaultPlacement = "video";
     public const string NotReadyMessage = "placement not ready: ";
 
-    private static VideoNetAdsRunner? runner;
+    private static readonly RuntimeStatic<VideoNetAdsRunner?> runnerSlot = new();
+    private static readonly RuntimeStatic<bool> supportedSlot = new(static () => true);
+    private static readonly RuntimeStatic<IReadOnlyList<string>> placementsSlot = new(static () => [DefaultPlacement, "rewardedVideo"]);
+    private static readonly RuntimeStatic<bool> testModeSlot = new();
+    private static readonly RuntimeStatic<List<IVideoNetListener>> listenersSlot = new(static () => []);
 
     /// <summary>Whether the network runs on this device; tests turn it off to play the unsupported case.</summary>
-    public static bool isSupported { get; set; } = true;
+    public static bool isSupported
+    {
+        get => supportedSlot.Value;
+        set => supportedSlot.Value = value;
+    }
 
     public static bool isInitialized => runner is { IsDestroyed: false };
 
     /// <summary>The game's placements as the network's dashboard sets them up: the default one, then the rewarded one.</summary>
-    public static IReadOnlyList<string> placementIds { get; set; } = [DefaultPlacement, "rewardedVideo"];
+    public static IReadOnlyList<string> placementIds
+    {
+        get => placementsSlot.Value;
+        set => placementsSlot.Value = value;
+    }
 
     /// <summary>Whether the last initialisation asked for test videos.</summary>
-    public static bool testMode { get; private set; }
+    public static bool testMode => testModeSlot.Value;
 
-    private static readonly List<IVideoNetListener> Listeners = [];
+    private static VideoNetAdsRunner? runner => runnerSlot.Value;
+
+    private static List<IVideoNetListener> Listeners => listenersSlot.Value;
 
     public static void AddListener(IVideoNetListener listener)
     {
@@ -41,8 +57,8 @@ public static class VideoNetAds
         {
             return;
         }
-        VideoNetAds.testMode = testMode;
-        runner = VideoNetAdsRunner.Create(placementIds);
+        testModeSlot.Value = testMode;
+        runnerSlot.Value = VideoNetAdsRunner.Create(placementIds);
     }
 
     public static bool IsReady() => IsReady(DefaultPlacement);
@@ -94,13 +110,4 @@ public static class VideoNetAds
         }
     }
 
-    /// <summary>For tests only: the network as a fresh start of the game finds it.</summary>
-    public static void ResetClassState()
-    {
-        runner = null;
-        isSupported = true;
-        testMode = false;
-        placementIds = [DefaultPlacement, "rewardedVideo"];
-        Listeners.Clear();
-    }
 }
