@@ -54,7 +54,7 @@ public static class CharacterFactory
 
     private static SceneObject Assemble(string name, CharacterKind kind, NPCType npcType, Vector3 position, float yaw, Transform? parent, CharacterOptions options)
     {
-        var look = Look(kind, options.seed);
+        var look = options.look ?? Look(kind, options.seed);
         var root = Humanoid.Build(name, look, options.restState ?? RestState(kind, options), parent);
         root.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad));
         var rig = root.GetComponent<HumanoidRig>()!;

@@ -12,6 +12,9 @@ public sealed record CharacterOptions
     /// <summary>Varies skin, hair and, for civilians, the clothes.</summary>
     public int seed { get; init; }
 
+    /// <summary>Clothes of the mission's own in place of the kind's, when the briefing names them; the kind's when null.</summary>
+    public HumanoidLook? look { get; init; }
+
     /// <summary>The clip it rests in; the kind's own when null (Aim for armed kinds, HandsUp for hostages, else Idle).</summary>
     public string? restState { get; init; }
 

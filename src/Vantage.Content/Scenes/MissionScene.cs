@@ -12,7 +12,10 @@ using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Scenes;
 
-/// <summary>The story's mission scene, holding every mission of the story as a level object.</summary>
+/// <summary>
+/// The story's mission scene: the city, and the level object of the one mission the store says to play, in its slot
+/// of the loader's twenty.
+/// </summary>
 public static class MissionScene
 {
     public const string Name = "StoryOne_Levels";
@@ -41,8 +44,7 @@ public static class MissionScene
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;
         MissionScreens.Build(canvas, manager);
-        City.City.Build();
-        BuildLevels();
+        BuildLevels(City.City.Build());
         KillCameraObjects.Build();
     }
 
@@ -90,15 +92,10 @@ public static class MissionScene
     }
 
     // the loader first, so its creation switches the levels off before any of their components wake
-    private static void BuildLevels()
+    private static void BuildLevels(City.CityMap city)
     {
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
         var root = new SceneObject("Levels").Transform;
-        var levels = new SceneObject[StoryOneData.MissionCount];
-        for (var i = 0; i < levels.Length; i++)
-        {
-            levels[i] = PlaceholderLevel.Build(root, i);
-        }
-        loader.levels = levels;
+        loader.levels = StoryOneMissions.Build(root, city, LevelLoader.StoredLevel() ?? -1);
     }
 }

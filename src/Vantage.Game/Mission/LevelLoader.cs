@@ -4,10 +4,13 @@ using Vantage.Game.Progress;
 
 namespace Vantage.Game.Mission;
 
-/// <summary>Switches every level object off on creation, then on its first frame brings the stored mission to life.</summary>
+/// <summary>
+/// Switches every level object off on creation, then on its first frame brings the stored mission to life. A scene
+/// may fill only the slot of the mission it plays; the other slots stay empty.
+/// </summary>
 public sealed class LevelLoader : Component
 {
-    public SceneObject[] levels = [];
+    public SceneObject?[] levels = [];
     public bool testingGame;
 
     /// <summary>One-based, used only with <see cref="testingGame"/>.</summary>
@@ -23,35 +26,38 @@ public sealed class LevelLoader : Component
         {
             Activate(levelNumber - 1);
         }
-        else if (PrefsManager.GetMap() == 1)
+        else if (StoredLevel() is { } stored)
         {
-            levelToLoad = PrefsManager.GetCurrentLevelOfStoryOne();
-            Activate(levelToLoad);
-        }
-        else if (PrefsManager.GetMap() == 2)
-        {
-            levelToLoad = PrefsManager.GetCurrentLevelOfStoryTwo();
+            levelToLoad = stored;
             Activate(levelToLoad);
         }
         MissionAnalytics.Report("level_start");
     }
 
+    /// <summary>The index of the mission the store says to play, in the stored story; null for an unknown story.</summary>
+    public static int? StoredLevel() => PrefsManager.GetMap() switch
+    {
+        1 => PrefsManager.GetCurrentLevelOfStoryOne(),
+        2 => PrefsManager.GetCurrentLevelOfStoryTwo(),
+        _ => null,
+    };
+
     public void HideAllLevels()
     {
         for (var i = 0; i < levels.Length; i++)
         {
-            levels[i].SetActive(false);
+            levels[i]?.SetActive(false);
         }
     }
 
     private void Activate(int index)
     {
         // a stored index without a level object leaves the scene frozen, as an unknown story does
-        if ((uint)index >= (uint)levels.Length)
+        if ((uint)index >= (uint)levels.Length || levels[index] is not { } level)
         {
-            DebugLog.Log($"level loader: no level object for mission index {index} ({levels.Length} in the scene)");
+            DebugLog.Log($"level loader: no level object for mission index {index} ({levels.Length} slots in the scene)");
             return;
         }
-        levels[index].SetActive(true);
+        level.SetActive(true);
     }
 }

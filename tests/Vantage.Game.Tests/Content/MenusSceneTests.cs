@@ -166,6 +166,6 @@ public sealed class MenusSceneTests : ContentTest
         Assert.NotEmpty(shown);
         Assert.All(shown.Where(static t => t.Length > 0), static t => Assert.Matches(@"^\d{1,3}%$", t));
         Frames(2);
-        Assert.True(SceneObject.FindObjectOfType<LevelLoader>()!.levels[0].ActiveSelf);
+        Assert.True(SceneObject.FindObjectOfType<LevelLoader>()!.levels[0]!.ActiveSelf);
     }
 }

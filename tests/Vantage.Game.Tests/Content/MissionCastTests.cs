@@ -39,7 +39,7 @@ public sealed class MissionCastTests : ContentTest
         Click("OkButton");
         var registry = EnemyManager.instance!;
         Assert.Equal([LevelCast.TargetName], registry.currentEnemies.Select(static e => e.Name));
-        Assert.InRange(registry.currentCivilians.Count, 2, 3);
+        Assert.InRange(registry.currentCivilians.Count, 2, 12);
         var player = manager.currentActiveLevel!.player!;
         var view = player.Transform.FindDeep(PlayerRig.CameraName)!.SceneObject.GetComponent<Camera>()!;
         var target = SceneObject.Find(victim)!;

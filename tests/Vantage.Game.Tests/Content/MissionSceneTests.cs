@@ -105,55 +105,61 @@ public sealed class MissionSceneTests : ContentTest
         Assert.True(found.SceneObject.GetComponent<Selectable>() is not null, $"{control} is not a control");
     }
 
-    [Fact]
-    public void TwentyLevelObjects_EachWithACutSceneCamera_AnInactiveRig_AndTheMissionsReward()
-    {
-        LoadMission(0);
-
-        var loader = SceneObject.FindObjectOfType<LevelLoader>()!;
-        Assert.Equal(20, loader.levels.Length);
-        for (var i = 0; i < loader.levels.Length; i++)
-        {
-            var level = loader.levels[i];
-            Assert.Equal("Level" + (i + 1), level.Name);
-            Assert.Equal(i == 0, level.ActiveSelf);
-            var manager = level.GetComponent<LevelManager>()!;
-            Assert.True(manager.haveCutScene);
-            Assert.True(manager.useTime);
-            Assert.Equal(StoryOneData.Asset.levelCash[i], manager.onLevelCompleteCash);
-            Assert.Equal("CutSceneCamera", manager.cutSceneCam!.Name);
-            Assert.NotNull(manager.cutSceneCam.GetComponent<Camera>());
-            Assert.NotNull(manager.cutSceneCam.GetComponent<PanningCamera>());
-            Assert.Equal("Player", manager.player!.Name);
-            Assert.True(manager.player.Transform.IsChildOf(level.Transform));
-            var playerCamera = manager.player.Transform.FindDeep("PlayerCamera")!.SceneObject;
-            Assert.NotNull(playerCamera.GetComponent<Camera>());
-        }
-        // the levels share one city, built once beside them
-        Assert.Single(SceneObject.FindAll(Vantage.Content.City.City.Name, includeInactive: true));
-    }
-
     [Theory]
     [InlineData(0)]
     [InlineData(7)]
     [InlineData(19)]
-    public void TheStoredMission_OpensOnItsOwnStreet_WithItsOwnBriefing(int index)
+    public void TheStoredMission_IsTheOneLevelBuilt_AndOpensWithItsOwnBriefing(int index)
     {
         LoadMission(index);
         Frames(1);
 
         var loader = SceneObject.FindObjectOfType<LevelLoader>()!;
-        Assert.Equal([index], Enumerable.Range(0, 20).Where(i => loader.levels[i].ActiveSelf));
+        Assert.Equal(20, loader.levels.Length);
+        // a load builds the level being played and leaves the other slots empty
+        Assert.Equal([index], Enumerable.Range(0, 20).Where(i => loader.levels[i] is not null));
+        var level = loader.levels[index]!;
+        Assert.True(level.ActiveSelf);
+        Assert.Equal("Level" + (index + 1), level.Name);
+        Assert.Single(SceneObject.FindObjectsOfType<LevelManager>(includeInactive: true));
+        var manager = level.GetComponent<LevelManager>()!;
+        Assert.True(manager.haveCutScene);
+        Assert.Equal(StoryOneData.Asset.levelCash[index], manager.onLevelCompleteCash);
+        Assert.Equal("CutSceneCamera", manager.cutSceneCam!.Name);
+        Assert.NotNull(manager.cutSceneCam.GetComponent<Camera>());
+        Assert.NotNull(manager.cutSceneCam.GetComponent<PanningCamera>());
+        Assert.Equal("Player", manager.player!.Name);
+        Assert.True(manager.player.Transform.IsChildOf(level.Transform));
+        Assert.NotNull(manager.player.Transform.FindDeep("PlayerCamera")!.SceneObject.GetComponent<Camera>());
+        Assert.Single(SceneObject.FindAll(Vantage.Content.City.City.Name, includeInactive: true));
         Assert.True(Named("objectiveScreen").ActiveSelf);
         Assert.Equal(StoryOneData.Asset.levelObjectives[index], Named("objectiveTextWithOutCutScene").GetComponent<Text>()!.text);
         Assert.Equal(StoryOneData.Asset.levelHints[index], Named("hintText").GetComponent<Text>()!.text);
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(20)]
+    [InlineData(int.MaxValue)]
+    public void A_stored_mission_outside_the_story_builds_no_level_and_the_loader_refuses_it(int index)
+    {
+        LoadMission(index);
+        Frames(1);
+
+        var loader = SceneObject.FindObjectOfType<LevelLoader>()!;
+        Assert.Equal(20, loader.levels.Length);
+        Assert.All(loader.levels, Assert.Null);
+        Assert.Empty(SceneObject.FindObjectsOfType<LevelManager>(includeInactive: true));
+        Assert.Contains(Logged, m => m.Contains($"mission index {index}", StringComparison.Ordinal));
+        Assert.Equal(0f, Time.timeScale);
+    }
+
     [Fact]
     public void Briefing_PansOverTheStreet_ThenOkButtonStartsPlayFromTheRooftop()
     {
-        var manager = LoadMission(0);
+        // a race: the countdown shows
+        var manager = LoadMission(1);
         var level = manager.currentActiveLevel!;
         var cutScene = level.cutSceneCam!;
         var opening = cutScene.Transform.Position;
@@ -171,7 +177,7 @@ public sealed class MissionSceneTests : ContentTest
         Assert.True(level.player!.ActiveSelf);
         Assert.False(cutScene.ActiveSelf);
         Assert.True(GameStateManager.isGameRunning);
-        Assert.Equal(StoryOneData.Asset.levelHints[0], manager.hintTextGameplay.text);
+        Assert.Equal(StoryOneData.Asset.levelHints[1], manager.hintTextGameplay.text);
         RunSeconds(2);
         var shown = manager.timeText.text;
         RunSeconds(2);

@@ -13,7 +13,7 @@ namespace Vantage.Game.Tests.Player;
 public sealed class KillCameraContentTests : ContentTest
 {
     [Fact]
-    public void The_mission_scene_holds_the_kill_camera_and_every_rifle_of_every_level_fires_its_cinematic_round()
+    public void The_mission_scene_holds_the_kill_camera_and_every_rifle_of_the_level_fires_its_cinematic_round()
     {
         LoadMission(0);
 
@@ -21,7 +21,7 @@ public sealed class KillCameraContentTests : ContentTest
         Assert.Same(FinalCameraEffect.instance, effect);
         Assert.NotNull(effect.GetComponent<KillCameraSkip>());
         var rifles = SceneObject.FindObjectsOfType<Rifle>(includeInactive: true);
-        Assert.Equal(20 * 5, rifles.Count);
+        Assert.Equal(5, rifles.Count);
         Assert.All(rifles, static r => Assert.Same(CinematicRound.Template, r.cinematicBulletTemplate));
     }
 

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Vantage.Content.Characters;
+using Vantage.Content.City;
+using Vantage.Content.Player;
+using Vantage.Engine;
+using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission;
+using Vantage.Game.Mission.Rules;
+using Vantage.Kits.Cameras;
+using Vantage.Kits.PathMover;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// What every mission's level object is built with: its patch of the city loaded, the level object with its
+/// registry, the cast, the rule script, the opening cut scene, the player's rig at the patch's vantage point and the
+/// level's settings. A mission file makes one kit, adds its people and its rule, and finishes with its settings.
+/// </summary>
+public sealed class MissionKit
+{
+    public const string RegistryName = "EnemyManager";
+    public const string CutSceneName = "CutSceneCamera";
+
+    /// <summary>Seconds of one sweep of the opening camera.</summary>
+    public const float PanSeconds = 14f;
+
+    /// <summary>Over the feet, where a body shot strikes and where the cameras aim.</summary>
+    public const float ChestHeight = 1.3f;
+
+    private int seeds;
+    private int civilians;
+    private SceneObject? cutScene;
+
+    /// <summary>Builds mission <paramref name="index"/>'s patch into the city and its level object under <paramref name="levels"/>.</summary>
+    public MissionKit(Transform levels, CityMap city, int index, CityPatch patch)
+    {
+        Index = index;
+        Site = CityPatches.Build(patch, city.Patches.Transform);
+        city.Patches.patches = [Site.Root];
+        city.Patches.LoadPatch(0);
+        Level = new SceneObject(LevelName(index), levels);
+        // the registry first, so it is there when the people register on their first frame
+        new SceneObject(RegistryName, Level.Transform).AddComponent<EnemyManager>();
+    }
+
+    public int Index { get; }
+
+    public SceneObject Level { get; }
+
+    public PatchAnchors Site { get; }
+
+    public static string LevelName(int index) => "Level" + (index + 1);
+
+    /// <summary>The next civilian's name: Civilian1, Civilian2…</summary>
+    public string NextCivilian() => CastNames.CivilianNumber(++civilians);
+
+    /// <summary>A standing character facing <paramref name="facing"/>; a seed of the mission's own unless the options give one.</summary>
+    public DamageManager Person(string name, CharacterKind kind, NPCType npcType, Vector3 feet, Vector3 facing, CharacterOptions? options = null)
+    {
+        var settings = Seeded(options ?? new CharacterOptions());
+        var root = CharacterFactory.Build(name, kind, npcType, feet, Facing(feet, facing), Level.Transform, settings);
+        return root.GetComponent<DamageManager>()!;
+    }
+
+    /// <summary>A character walking <paramref name="route"/> from its first point, by the options' speed and loop.</summary>
+    public DamageManager Walker(string name, CharacterKind kind, NPCType npcType, IReadOnlyList<Vector3> route, CharacterOptions? options = null)
+    {
+        var settings = (options ?? new CharacterOptions()) with { path = Path(name + "Path", [.. route]) };
+        return Person(name, kind, npcType, route[0], route[1], settings);
+    }
+
+    /// <summary>A route in world space under the level object.</summary>
+    public WaypointPath Path(string name, params Vector3[] points)
+    {
+        var path = new SceneObject(name, Level.Transform).AddComponent<WaypointPath>();
+        path.SetPoints(points);
+        return path;
+    }
+
+    /// <summary>The mission's rule script on the level object; added after the cast, so it sees a death in the frame it is processed.</summary>
+    public T Rule<T>() where T : MissionRule, new() => Level.AddComponent<T>();
+
+    /// <summary>The opening camera sweeping from one place and aim to another while the objective is read.</summary>
+    public void CutScene(Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds = PanSeconds)
+    {
+        cutScene = new SceneObject(CutSceneName, Level.Transform);
+        var view = cutScene.AddComponent<Camera>();
+        view.fieldOfView = 55f;
+        view.farClipPlane = 600f;
+        var pan = cutScene.AddComponent<PanningCamera>();
+        pan.startPosition = from;
+        pan.startLookAt = fromLook;
+        pan.endPosition = to;
+        pan.endLookAt = toLook;
+        pan.duration = seconds;
+    }
+
+    /// <summary>
+    /// An opening that closes in on <paramref name="focus"/> along the player's line of sight, from
+    /// <paramref name="from"/> to <paramref name="to"/> of the way out to the vantage point, swinging
+    /// <paramref name="swing"/> degrees round the focus from one side of that line to the other.
+    /// </summary>
+    public void Approach(Vector3 focus, float from, float to, float swing, float seconds = PanSeconds)
+    {
+        var aim = focus + new Vector3(0f, ChestHeight, 0f);
+        CutScene(Around(aim, from, swing), aim, Around(aim, to, -swing), aim, seconds);
+    }
+
+    /// <summary>
+    /// The rig at the vantage point facing the look-at point, off until the objective is confirmed, and the level's
+    /// settings: the mission's reward, a countdown when it is a race, a cut scene that must be watched when the
+    /// story needs it.
+    /// </summary>
+    public LevelManager Finish(bool race = false, bool mustWatch = false)
+    {
+        if (cutScene is null)
+        {
+            throw new InvalidOperationException($"{Level.Name} has no opening cut scene");
+        }
+        var look = Site.VantageLookAt - Site.Vantage;
+        var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
+        var player = PlayerRig.Build(Site.Vantage, Facing(Site.Vantage, Site.VantageLookAt), pitch, Level.Transform, active: false);
+        var manager = Level.AddComponent<LevelManager>();
+        manager.haveCutScene = true;
+        manager.cutSceneCam = cutScene;
+        manager.player = player;
+        manager.onLevelCompleteCash = StoryOneData.Asset.levelCash[Index];
+        manager.useTime = race;
+        manager.mustWatchCutScene = mustWatch;
+        return manager;
+    }
+
+    /// <summary>The yaw that turns a character or rig at <paramref name="from"/> to face <paramref name="to"/> (0 faces -Z).</summary>
+    public static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(-(to.X - from.X), -(to.Z - from.Z)) * Mathf.Rad2Deg;
+
+    private Vector3 Around(Vector3 aim, float share, float degrees)
+    {
+        var offset = Vector3.Lerp(aim, Site.Vantage, share) - aim;
+        return aim + Vector3.Transform(offset, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Mathf.Deg2Rad));
+    }
+
+    private CharacterOptions Seeded(CharacterOptions options) =>
+        options.seed != 0 ? options : options with { seed = 7919 * (Index + 1) + ++seeds };
+}

@@ -1,0 +1,51 @@
+using Vantage.Content.City;
+using Vantage.Engine.Scenes;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// The builders of story one's level objects, one per mission in the story's order. A mission without a file of
+/// its own yet plays the placeholder street.
+/// </summary>
+public static class StoryOneMissions
+{
+    private static readonly Func<Transform, CityMap, SceneObject>[] Builders =
+    [
+        Mission01.Build,
+        (levels, _) => PlaceholderLevel.Build(levels, 1),
+        (levels, _) => PlaceholderLevel.Build(levels, 2),
+        (levels, _) => PlaceholderLevel.Build(levels, 3),
+        (levels, _) => PlaceholderLevel.Build(levels, 4),
+        (levels, _) => PlaceholderLevel.Build(levels, 5),
+        (levels, _) => PlaceholderLevel.Build(levels, 6),
+        (levels, _) => PlaceholderLevel.Build(levels, 7),
+        (levels, _) => PlaceholderLevel.Build(levels, 8),
+        (levels, _) => PlaceholderLevel.Build(levels, 9),
+        (levels, _) => PlaceholderLevel.Build(levels, 10),
+        (levels, _) => PlaceholderLevel.Build(levels, 11),
+        (levels, _) => PlaceholderLevel.Build(levels, 12),
+        (levels, _) => PlaceholderLevel.Build(levels, 13),
+        (levels, _) => PlaceholderLevel.Build(levels, 14),
+        (levels, _) => PlaceholderLevel.Build(levels, 15),
+        (levels, _) => PlaceholderLevel.Build(levels, 16),
+        (levels, _) => PlaceholderLevel.Build(levels, 17),
+        (levels, _) => PlaceholderLevel.Build(levels, 18),
+        (levels, _) => PlaceholderLevel.Build(levels, 19),
+    ];
+
+    public static int Count => Builders.Length;
+
+    /// <summary>
+    /// The level slots of the mission scene with only mission <paramref name="index"/>'s level object built, under
+    /// <paramref name="levels"/> in <paramref name="city"/>; an index out of the story fills no slot.
+    /// </summary>
+    public static SceneObject?[] Build(Transform levels, CityMap city, int index)
+    {
+        var slots = new SceneObject?[Builders.Length];
+        if ((uint)index < (uint)slots.Length)
+        {
+            slots[index] = Builders[index](levels, city);
+        }
+        return slots;
+    }
+}
