@@ -16,9 +16,10 @@ using Xunit;
 namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
-/// Mission 1's last kill in a real window. The target paces the road below, so the rifle (the quick-firing third
-/// one, owned from the start here with the second, and switched to with Q twice) is held on the middle of its beat, chest high, and fires until the target walks into
-/// the line: that shot, aimed at the only registered enemy, is the kill camera's, and it freezes the target there.
+/// Mission 1's last kill in a real window. The rifle (the quick-firing third one, owned from the start here with the
+/// second, and switched to with Q twice) is held on the target chest high (on the middle of its beat where it walks
+/// one), and fires until the target is in the line: that shot, aimed at the only registered enemy, is the kill
+/// camera's, and it freezes the target there.
 /// Its 34 damage takes three body hits: the first cinematic is skipped with Enter, the second with a click, and
 /// the third is watched through: the bullet's flight, the impact, the return to the player; then the mission
 /// completes.
@@ -83,7 +84,8 @@ public sealed class KillCameraWindowRunTests : IDisposable
         wait frames 10
         screenshot shots/impact.png
         wait inactive FinalCamera timeout 20
-        wait frames 10
+        # the rule's completion, 2.5 s after the kill, covers the interface soon after
+        wait frames 1
         screenshot shots/return.png
         key up LeftShift
         wait active levelCompletedScreen timeout 20
@@ -131,7 +133,7 @@ public sealed class KillCameraWindowRunTests : IDisposable
     }
 
     // mission 1 built on the headless loop as the game builds it: where the rig's eyes look once play has started,
-    // without the breath's sway, and the mouse motion that turns them onto the middle of the target's beat, chest high
+    // without the breath's sway, and the mouse motion that turns them onto the target (or its beat's middle), chest high
     private static (float Across, float Down) AimAtTarget()
     {
         using var host = new TestHost();
@@ -147,8 +149,9 @@ public sealed class KillCameraWindowRunTests : IDisposable
         var forward = Vector3.Transform(-Vector3.UnitZ, rig.Transform.Rotation * Transform.EulerToQuaternion(new Vector3(rig.basePitch, 0f, 0f)));
         var target = SceneObject.Find(TargetName)!.Transform;
         var chestHeight = target.FindDeep(ChestBone)!.TransformPoint(new Vector3(0f, 0.12f, 0f)).Y - target.Position.Y;
-        var beat = SceneObject.Find(TargetName + "Path")!.GetComponent<WaypointPath>()!;
-        var middle = (beat.GetWaypoint(0) + beat.GetWaypoint(1)) / 2f + new Vector3(0f, chestHeight, 0f);
+        var beat = SceneObject.Find(TargetName + "Path")?.GetComponent<WaypointPath>();
+        var feet = beat is null ? target.Position : (beat.GetWaypoint(0) + beat.GetWaypoint(1)) / 2f;
+        var middle = feet + new Vector3(0f, chestHeight, 0f);
         var toChest = middle - rig.view!.Position;
         var across = Mathf.DeltaAngle(Heading(forward), Heading(toChest)) / DegreesAcrossPerPixel;
         var down = (Elevation(forward) - Elevation(toChest)) / DegreesDownPerPixel;
