@@ -39,6 +39,9 @@ public static class EmbassyRooftop
         kit.Building(new Vector3(0f, 0f, -17.5f), new Vector3(16f, SpotterRoof, 16f), 1, Color.FromBytes(168, 120, 96));
         CityProps.WaterTank(kit.Meshes.Paint, kit.At(3.5f, SpotterRoof, -16f), 3f);
         kit.Solid(new Vector3(3.5f, SpotterRoof + 2.5f, -16f), new Vector3(3f, 5f, 3f));
+        // the stair head on the spotter's roof, its door toward the street
+        kit.Box(new Vector3(-5.5f, SpotterRoof + 1.2f, -22.5f), new Vector3(2.6f, 2.4f, 2.6f), Color.FromBytes(150, 140, 130), solid: true);
+        kit.Box(new Vector3(-5.5f, SpotterRoof + 1f, -21.18f), new Vector3(1f, 2f, 0.06f), Color.FromBytes(70, 50, 40));
         // a low parapet round the spotter's roof
         var parapet = Color.FromBytes(140, 100, 84);
         kit.Box(new Vector3(0f, SpotterRoof + 0.3f, -9.7f), new Vector3(16f, 0.6f, 0.3f), parapet);
@@ -48,6 +51,7 @@ public static class EmbassyRooftop
         kit.Target("Target2", new Vector3(-5.5f, SpotterRoof, -12f));
         kit.Target("Target3", new Vector3(-9f, embassyHeight, 30f));
         kit.Point("WaterTank", new Vector3(3.5f, SpotterRoof, -16f));
+        kit.Point("StairDoor", new Vector3(-5.5f, SpotterRoof, -21.1f));
         kit.Point("EmbassyDoor", new Vector3(0f, CityPlan.KerbHeight, 9.8f));
         kit.Point("Guard1", new Vector3(-4f, CityPlan.KerbHeight, 7.2f));
         kit.Point("Guard2", new Vector3(4f, CityPlan.KerbHeight, 7.2f));

@@ -44,7 +44,8 @@ public static class Mission01
         kit.Rule<LevelTwo>().enemy = sorel;
         // from over the street in to the bar, the terrace's tables passing below
         kit.Approach(site.Target, 0.55f, 0.2f, 25f);
-        kit.Finish();
+        // the first mission faces the player straight at him
+        kit.Finish(lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 

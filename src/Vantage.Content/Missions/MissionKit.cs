@@ -29,6 +29,9 @@ public sealed class MissionKit
     /// <summary>Over the feet, where a body shot strikes and where the cameras aim.</summary>
     public const float ChestHeight = 1.3f;
 
+    // of the distance to the focus, how far below it the opening camera aims
+    private const float FrameDrop = 0.22f;
+
     private int seeds;
     private int civilians;
     private SceneObject? cutScene;
@@ -53,6 +56,9 @@ public sealed class MissionKit
 
     public static string LevelName(int index) => "Level" + (index + 1);
 
+    /// <summary>A point of the patch's own frame (see <see cref="CitySite"/>) in world space.</summary>
+    public Vector3 At(float x, float y, float z) => Site.Site.ToWorld(new Vector3(x, y, z));
+
     /// <summary>The next civilian's name: Civilian1, Civilian2…</summary>
     public string NextCivilian() => CastNames.CivilianNumber(++civilians);
 
@@ -70,6 +76,24 @@ public sealed class MissionKit
         var settings = (options ?? new CharacterOptions()) with { path = Path(name + "Path", [.. route]) };
         return Person(name, kind, npcType, route[0], route[1], settings);
     }
+
+    /// <summary>
+    /// Holds the movers still until play starts and sets them off <paramref name="delay"/> seconds into it; a
+    /// character among them stands meanwhile if built with the Idle rest state.
+    /// </summary>
+    public void OnPlay(float delay, params PathMover[] movers)
+    {
+        var start = Level.AddComponent<StartOnPlay>();
+        start.delay = delay;
+        foreach (var mover in movers)
+        {
+            mover.moveOnStart = false;
+            start.movers.Add(mover);
+        }
+    }
+
+    /// <summary>The path mover a walker was built with.</summary>
+    public static PathMover MoverOf(DamageManager walker) => walker.GetComponent<PathMover>()!;
 
     /// <summary>A route in world space under the level object.</summary>
     public WaypointPath Path(string name, params Vector3[] points)
@@ -105,23 +129,54 @@ public sealed class MissionKit
     public void Approach(Vector3 focus, float from, float to, float swing, float seconds = PanSeconds)
     {
         var aim = focus + new Vector3(0f, ChestHeight, 0f);
-        CutScene(Around(aim, from, swing), aim, Around(aim, to, -swing), aim, seconds);
+        var start = Around(aim, from, swing);
+        var end = Around(aim, to, -swing);
+        CutScene(start, Framed(start, aim), end, Framed(end, aim), seconds);
     }
 
     /// <summary>
-    /// The rig at the vantage point facing the look-at point, off until the objective is confirmed, and the level's
-    /// settings: the mission's reward, a countdown when it is a race, a cut scene that must be watched when the
-    /// story needs it.
+    /// An opening down the street at <paramref name="focus"/>, in the patch's frame: from <paramref name="fromAlong"/>
+    /// metres along the street (local X) and <paramref name="fromHeight"/> up, to <paramref name="toAlong"/> and
+    /// <paramref name="toHeight"/>, <paramref name="across"/> metres from the focus toward the player's side.
     /// </summary>
-    public LevelManager Finish(bool race = false, bool mustWatch = false)
+    public void Along(Vector3 focus, float fromAlong, float toAlong, float fromHeight, float toHeight, float across)
+    {
+        var aim = focus + new Vector3(0f, ChestHeight, 0f);
+        var along = At(1f, 0f, 0f) - At(0f, 0f, 0f);
+        var toward = At(0f, 0f, -1f) - At(0f, 0f, 0f);
+        var start = aim + along * fromAlong + toward * across + new Vector3(0f, fromHeight, 0f);
+        var end = aim + along * toAlong + toward * across + new Vector3(0f, toHeight, 0f);
+        CutScene(start, Framed(start, aim), end, Framed(end, aim));
+    }
+
+    /// <summary>
+    /// Fails the mission a second after <paramref name="mover"/> reaches <paramref name="waypoint"/>, unless every
+    /// one of <paramref name="targets"/> is dead by then: the target got away, or the vehicle came for him.
+    /// </summary>
+    public void Escape(PathMover mover, int waypoint, params DamageManager[] targets) =>
+        mover.WaypointEvent(waypoint).AddListener(() =>
+        {
+            if (Array.Exists(targets, static t => !t.isDead))
+            {
+                mover.LevelFail(1);
+            }
+        });
+
+    /// <summary>
+    /// The rig at the vantage point facing <paramref name="lookAt"/> (the patch's look-at point when null), off until
+    /// the objective is confirmed, and the level's settings: the mission's reward, a countdown when it is a race, a
+    /// cut scene that must be watched when the story needs it.
+    /// </summary>
+    public LevelManager Finish(bool race = false, bool mustWatch = false, Vector3? lookAt = null)
     {
         if (cutScene is null)
         {
             throw new InvalidOperationException($"{Level.Name} has no opening cut scene");
         }
-        var look = Site.VantageLookAt - Site.Vantage;
+        var at = lookAt ?? Site.VantageLookAt;
+        var look = at - Site.Vantage;
         var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
-        var player = PlayerRig.Build(Site.Vantage, Facing(Site.Vantage, Site.VantageLookAt), pitch, Level.Transform, active: false);
+        var player = PlayerRig.Build(Site.Vantage, Facing(Site.Vantage, at), pitch, Level.Transform, active: false);
         var manager = Level.AddComponent<LevelManager>();
         manager.haveCutScene = true;
         manager.cutSceneCam = cutScene;
@@ -134,6 +189,9 @@ public sealed class MissionKit
 
     /// <summary>The yaw that turns a character or rig at <paramref name="from"/> to face <paramref name="to"/> (0 faces -Z).</summary>
     public static float Facing(Vector3 from, Vector3 to) => MathF.Atan2(-(to.X - from.X), -(to.Z - from.Z)) * Mathf.Rad2Deg;
+
+    // the briefing card covers the lower part of the screen, so the camera aims below the focus to hold it higher up
+    private static Vector3 Framed(Vector3 camera, Vector3 aim) => aim - new Vector3(0f, FrameDrop * Vector3.Distance(camera, aim), 0f);
 
     private Vector3 Around(Vector3 aim, float share, float degrees)
     {

@@ -12,9 +12,9 @@ public static class StoryOneMissions
     private static readonly Func<Transform, CityMap, SceneObject>[] Builders =
     [
         Mission01.Build,
-        (levels, _) => PlaceholderLevel.Build(levels, 1),
-        (levels, _) => PlaceholderLevel.Build(levels, 2),
-        (levels, _) => PlaceholderLevel.Build(levels, 3),
+        Mission02.Build,
+        Mission03.Build,
+        Mission04.Build,
         (levels, _) => PlaceholderLevel.Build(levels, 4),
         (levels, _) => PlaceholderLevel.Build(levels, 5),
         (levels, _) => PlaceholderLevel.Build(levels, 6),

@@ -1,0 +1,57 @@
+using Vantage.Content.Characters;
+using Vantage.Engine.Animation;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Timing;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission;
+using Vantage.Kits.PathMover;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// Sets movers off once play starts, <see cref="delay"/> seconds later, so an escape does not run down while the
+/// briefing is read. A character among them changes from standing to walking as it sets off.
+/// </summary>
+public sealed class StartOnPlay : Component
+{
+    public List<PathMover> movers = [];
+
+    /// <summary>Seconds of play before they set off.</summary>
+    public float delay;
+
+    private bool started;
+    private float waited;
+
+    protected override void Update()
+    {
+        if (!started)
+        {
+            if (!GameStateManager.isGameRunning)
+            {
+                return;
+            }
+            started = true;
+            foreach (var mover in movers)
+            {
+                mover.StartMove();
+                mover.Pause(delay);
+            }
+        }
+        waited += Time.deltaTime;
+        if (waited < delay)
+        {
+            return;
+        }
+        enabled = false;
+        foreach (var mover in movers)
+        {
+            // one shot before the start may already have dropped a walker where he stood
+            if (mover.GetComponent<DamageManager>() is { isDead: true })
+            {
+                continue;
+            }
+            mover.Resume();
+            mover.GetComponent<Animator>()?.SetTrigger(HumanoidClips.Walk);
+        }
+    }
+}
