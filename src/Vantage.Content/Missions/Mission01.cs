@@ -35,9 +35,9 @@ public static class Mission01
             new CharacterOptions { look = Waiter(2), pathSpeed = 1.1f, pathLoop = PathLoopType.Loop });
         var guests = site.Paths["Guests"];
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, guests,
-            new CharacterOptions { pathSpeed = 0.9f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
+            new CharacterOptions { look = MissionKit.Casual(12, new Color(0.2f, 0.45f, 0.75f)), pathSpeed = 0.9f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [guests[1], guests[0]],
-            new CharacterOptions { pathSpeed = 0.9f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
+            new CharacterOptions { look = MissionKit.Casual(13, new Color(0.95f, 0.55f, 0.2f)), pathSpeed = 0.9f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["Pedestrians"],
             new CharacterOptions { pathSpeed = 1.3f, pathLoop = PathLoopType.PingPong });
 

@@ -3,6 +3,7 @@ using Vantage.Content.Characters;
 using Vantage.Content.City;
 using Vantage.Content.Player;
 using Vantage.Engine;
+using Vantage.Engine.Physics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
@@ -81,7 +82,7 @@ public sealed class MissionKit
     /// Holds the movers still until play starts and sets them off <paramref name="delay"/> seconds into it; a
     /// character among them stands meanwhile if built with the Idle rest state.
     /// </summary>
-    public void OnPlay(float delay, params PathMover[] movers)
+    public StartOnPlay OnPlay(float delay, params PathMover[] movers)
     {
         var start = Level.AddComponent<StartOnPlay>();
         start.delay = delay;
@@ -90,6 +91,20 @@ public sealed class MissionKit
             mover.moveOnStart = false;
             start.movers.Add(mover);
         }
+        return start;
+    }
+
+    /// <summary>
+    /// A trigger volume on the level object, a box of the patch's frame round <paramref name="centre"/>: the rule
+    /// scripts that watch an escape hear the body parts entering it.
+    /// </summary>
+    public BoxCollider ExitVolume(Vector3 centre, Vector3 size)
+    {
+        var volume = Level.AddComponent<BoxCollider>();
+        volume.isTrigger = true;
+        volume.center = At(centre.X, centre.Y, centre.Z);
+        volume.size = Site.Site.Yaw % 180f == 0f ? size : new Vector3(size.Z, size.Y, size.X);
+        return volume;
     }
 
     /// <summary>The path mover a walker was built with.</summary>
@@ -106,7 +121,10 @@ public sealed class MissionKit
     /// <summary>The mission's rule script on the level object; added after the cast, so it sees a death in the frame it is processed.</summary>
     public T Rule<T>() where T : MissionRule, new() => Level.AddComponent<T>();
 
-    /// <summary>The opening camera sweeping from one place and aim to another while the objective is read.</summary>
+    /// <summary>
+    /// The opening camera sweeping from one place and aim to another while the objective is read; each aim is held
+    /// in the upper part of the view, clear of the briefing card.
+    /// </summary>
     public void CutScene(Vector3 from, Vector3 fromLook, Vector3 to, Vector3 toLook, float seconds = PanSeconds)
     {
         cutScene = new SceneObject(CutSceneName, Level.Transform);
@@ -115,9 +133,9 @@ public sealed class MissionKit
         view.farClipPlane = 600f;
         var pan = cutScene.AddComponent<PanningCamera>();
         pan.startPosition = from;
-        pan.startLookAt = fromLook;
+        pan.startLookAt = Framed(from, fromLook);
         pan.endPosition = to;
-        pan.endLookAt = toLook;
+        pan.endLookAt = Framed(to, toLook);
         pan.duration = seconds;
     }
 
@@ -131,7 +149,7 @@ public sealed class MissionKit
         var aim = focus + new Vector3(0f, ChestHeight, 0f);
         var start = Around(aim, from, swing);
         var end = Around(aim, to, -swing);
-        CutScene(start, Framed(start, aim), end, Framed(end, aim), seconds);
+        CutScene(start, aim, end, aim, seconds);
     }
 
     /// <summary>
@@ -146,7 +164,7 @@ public sealed class MissionKit
         var toward = At(0f, 0f, -1f) - At(0f, 0f, 0f);
         var start = aim + along * fromAlong + toward * across + new Vector3(0f, fromHeight, 0f);
         var end = aim + along * toAlong + toward * across + new Vector3(0f, toHeight, 0f);
-        CutScene(start, Framed(start, aim), end, Framed(end, aim));
+        CutScene(start, aim, end, aim);
     }
 
     /// <summary>
@@ -173,10 +191,7 @@ public sealed class MissionKit
         {
             throw new InvalidOperationException($"{Level.Name} has no opening cut scene");
         }
-        var at = lookAt ?? Site.VantageLookAt;
-        var look = at - Site.Vantage;
-        var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
-        var player = PlayerRig.Build(Site.Vantage, Facing(Site.Vantage, at), pitch, Level.Transform, active: false);
+        var player = Rig(Level.Transform, Site.Vantage, lookAt ?? Site.VantageLookAt);
         var manager = Level.AddComponent<LevelManager>();
         manager.haveCutScene = true;
         manager.cutSceneCam = cutScene;
@@ -185,6 +200,17 @@ public sealed class MissionKit
         manager.useTime = race;
         manager.mustWatchCutScene = mustWatch;
         return manager;
+    }
+
+    /// <summary>Casual clothes of the seed with a top of the mission's choosing, so no passer-by wears what the hint names.</summary>
+    public static HumanoidLook Casual(int seed, Color top) => HumanoidLook.Civilian(seed) with { top = top };
+
+    /// <summary>A rig at <paramref name="eyes"/> turned to look at <paramref name="lookAt"/>, off until play starts.</summary>
+    public static SceneObject Rig(Transform level, Vector3 eyes, Vector3 lookAt)
+    {
+        var look = lookAt - eyes;
+        var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
+        return PlayerRig.Build(eyes, Facing(eyes, lookAt), pitch, level, active: false);
     }
 
     /// <summary>The yaw that turns a character or rig at <paramref name="from"/> to face <paramref name="to"/> (0 faces -Z).</summary>

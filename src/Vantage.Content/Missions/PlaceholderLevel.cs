@@ -35,7 +35,7 @@ public static class PlaceholderLevel
         pan.endLookAt = layout.PanEndLookAt;
         pan.duration = PanSeconds;
 
-        var player = BuildPlayer(level.Transform, layout);
+        var player = MissionKit.Rig(level.Transform, layout.VantagePoint, layout.VantageLookAt);
 
         var manager = level.AddComponent<LevelManager>();
         manager.haveCutScene = true;
@@ -44,14 +44,5 @@ public static class PlaceholderLevel
         manager.onLevelCompleteCash = StoryOneData.Asset.levelCash[index];
         manager.useTime = true;
         return level;
-    }
-
-    // the rig faces the look-at point of the layout, and stays off until the briefing is accepted
-    private static SceneObject BuildPlayer(Transform level, StreetLayout layout)
-    {
-        var look = layout.VantageLookAt - layout.VantagePoint;
-        var yaw = MathF.Atan2(-look.X, -look.Z) * Mathf.Rad2Deg;
-        var pitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
-        return PlayerRig.Build(layout.VantagePoint, yaw, pitch, level, active: false);
     }
 }

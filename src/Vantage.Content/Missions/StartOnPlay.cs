@@ -11,13 +11,20 @@ namespace Vantage.Content.Missions;
 /// <summary>
 /// Sets movers off once play starts, <see cref="delay"/> seconds later, so an escape does not run down while the
 /// briefing is read. A character among them changes from standing to walking as it sets off.
+/// The components in <see cref="wakes"/> are switched on with them.
 /// </summary>
 public sealed class StartOnPlay : Component
 {
     public List<PathMover> movers = [];
 
+    /// <summary>Switched-off components switched on as the movers set off, such as a gun's firing timer.</summary>
+    public List<Component> wakes = [];
+
     /// <summary>Seconds of play before they set off.</summary>
     public float delay;
+
+    /// <summary>Characters among the movers change to walking; off for one who rides seated.</summary>
+    public bool walk = true;
 
     private bool started;
     private float waited;
@@ -43,6 +50,10 @@ public sealed class StartOnPlay : Component
             return;
         }
         enabled = false;
+        foreach (var woken in wakes)
+        {
+            woken.enabled = true;
+        }
         foreach (var mover in movers)
         {
             // one shot before the start may already have dropped a walker where he stood
@@ -51,7 +62,10 @@ public sealed class StartOnPlay : Component
                 continue;
             }
             mover.Resume();
-            mover.GetComponent<Animator>()?.SetTrigger(HumanoidClips.Walk);
+            if (walk)
+            {
+                mover.GetComponent<Animator>()?.SetTrigger(HumanoidClips.Walk);
+            }
         }
     }
 }

@@ -24,14 +24,20 @@ public static class Car
     private static BodyPartMesh Shape(Color paint)
     {
         var dark = new Color(paint.r * 0.55f, paint.g * 0.55f, paint.b * 0.55f);
-        return new BodyPartMesh()
+        var mesh = new BodyPartMesh()
             // the lower body, with wheel arches darker above the tyres
             .Box(new Vector3(0f, 0.62f, 0f), new Vector3(Width, 0.55f, Length), paint)
             .Box(new Vector3(0f, 0.38f, 0f), new Vector3(Width * 0.96f, 0.12f, Length * 0.9f), dark)
             // the cabin: roof, pillars and glass all round
             .Box(new Vector3(0f, 1.3f, 0.25f), new Vector3(Width * 0.86f, 0.06f, 2.0f), paint)
             .Box(new Vector3(0f, 1.07f, 0.25f), new Vector3(Width * 0.84f, 0.42f, 2.1f), VehicleParts.Glass)
-            .Box(new Vector3(0f, 1.07f, 0.25f), new Vector3(Width * 0.87f, 0.42f, 0.12f), paint)
+            .Box(new Vector3(0f, 1.07f, 0.25f), new Vector3(Width * 0.87f, 0.42f, 0.12f), paint);
+        return Trim(mesh);
+    }
+
+    /// <summary>What every saloon shares whatever its cabin: windscreen and rear glass, lamps, bumpers.</summary>
+    internal static BodyPartMesh Trim(BodyPartMesh mesh) =>
+        mesh
             .Box(new Vector3(0f, 1.0f, -0.9f), new Vector3(Width * 0.8f, 0.4f, 0.3f), VehicleParts.Glass, VehicleParts.Turn(Vector3.UnitX, 35f))
             .Box(new Vector3(0f, 1.0f, 1.38f), new Vector3(Width * 0.8f, 0.4f, 0.25f), VehicleParts.Glass, VehicleParts.Turn(Vector3.UnitX, -30f))
             // lamps front (-Z) and back, bumpers
@@ -41,5 +47,4 @@ public static class Car
             .Box(new Vector3(0.65f, 0.72f, Length * 0.5f), new Vector3(0.26f, 0.12f, 0.04f), VehicleParts.TailLamp)
             .Box(new Vector3(0f, 0.42f, -Length * 0.5f - 0.04f), new Vector3(Width, 0.14f, 0.1f), VehicleParts.Chrome)
             .Box(new Vector3(0f, 0.42f, Length * 0.5f + 0.04f), new Vector3(Width, 0.14f, 0.1f), VehicleParts.Chrome);
-    }
 }

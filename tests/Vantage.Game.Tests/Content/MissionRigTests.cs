@@ -113,7 +113,8 @@ public sealed class MissionRigTests : ContentTest
     [Fact]
     public void The_touch_controls_work_under_the_in_game_interface()
     {
-        var manager = LoadMission(0);
+        // the spotters' mission: the middle of its opening view falls on no one
+        var manager = LoadMission(3);
         var handler = manager.currentActiveLevel!.player!.GetComponent<RifleHandler>()!;
         Frames(2);
         Click("OkButton");

@@ -44,7 +44,8 @@ public sealed class KillCameraWindowRunTests : IDisposable
         click PlayLevel
         wait scene StoryOne_Levels
         wait active objectiveScreen
-        click OkButton
+        # the accept button's left end: the pointer stays there, clear of the breath control beneath in play
+        click 880 590
         wait active gameplayScreen
         wait seconds 1
         key press Q

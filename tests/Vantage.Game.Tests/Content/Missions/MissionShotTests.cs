@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Content.Missions;
+using Vantage.Content.Characters;
 using Vantage.Content.Player;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
@@ -11,22 +11,25 @@ using Vantage.Kits.InputLayer;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
-namespace Vantage.Game.Tests.Content;
+namespace Vantage.Game.Tests.Content.Missions;
 
-/// <summary>Every placeholder mission has a marked target in view to win by and civilians to lose by, shot through the rig.</summary>
-public sealed class MissionCastTests : ContentTest
+/// <summary>Shots through the rig at a mission's target win it, shots at a bystander, the hostage or an officer lose it.</summary>
+public sealed class MissionShotTests : ContentTest
 {
     private const float ChestHeight = 1.3f;
 
     // a factor of 1: one unit of look axis turns the unzoomed view one degree
-    public MissionCastTests() => PrefsManager.SetSensitivity(5f);
+    public MissionShotTests() => PrefsManager.SetSensitivity(5f);
 
     public static TheoryData<int, string, bool> Shots => new()
     {
-        { 0, LevelCast.TargetName, true },
-        { 6, LevelCast.TargetName, true },
-        { 19, LevelCast.TargetName, true },
+        { 0, CastNames.Target, true },
+        { 1, CastNames.Target, true },
         { 0, "Civilian1", false },
+        // the newsvendor the rule watches, beside the courier
+        { 1, "Civilian1", false },
+        { 4, "Hostage", false },
+        { 4, "Police1", false },
         { 11, "Civilian2", false },
     };
 
@@ -37,12 +40,11 @@ public sealed class MissionCastTests : ContentTest
         var manager = LoadMission(mission);
         Frames(2);
         Click("OkButton");
-        var registry = EnemyManager.instance!;
-        Assert.Equal([LevelCast.TargetName], registry.currentEnemies.Select(static e => e.Name));
-        Assert.InRange(registry.currentCivilians.Count, 2, 12);
         var player = manager.currentActiveLevel!.player!;
         var view = player.Transform.FindDeep(PlayerRig.CameraName)!.SceneObject.GetComponent<Camera>()!;
         var target = SceneObject.Find(victim)!;
+        // a bystander's death read by the registry gives its reason; one the rule watches fails without it
+        var bystander = target.GetComponent<DamageManager>()!.npcType == NPCType.Civilian;
         AssertInView(view, target.Transform.Position + new Vector3(0f, ChestHeight, 0f));
 
         // a still aim, and a round that kills wherever it strikes
@@ -59,9 +61,9 @@ public sealed class MissionCastTests : ContentTest
         Assert.Equal(completes, manager.levelCompletedScreen.ActiveSelf);
         Assert.Equal(!completes, manager.levelFailScreen.ActiveSelf);
         // the reason is read on the failure card, not left on the in-game interface hidden beneath it
-        Assert.Equal(!completes, manager.killingInfoText.SceneObject.ActiveInHierarchy);
+        Assert.Equal(bystander, manager.killingInfoText.SceneObject.ActiveInHierarchy);
         Assert.True(manager.killingInfoText.Transform.IsChildOf(manager.levelFailScreen.Transform));
-        if (!completes)
+        if (bystander)
         {
             Assert.Equal("You are not allowed to kill Civilians.", manager.killingInfoText.text);
         }
