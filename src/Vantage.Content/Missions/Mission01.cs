@@ -13,7 +13,7 @@ namespace Vantage.Content.Missions;
 /// Mission 1, the hotel terrace, rule <see cref="LevelTwo"/>: the arms dealer Viktor Sorel in a white suit stands by
 /// the bar of the Bellmont's roof terrace while waiters in burgundy jackets go round the tables and guests sit under
 /// the parasols. One standing target at a short range; his death wins, any waiter or guest shot fails through the
-/// registry. No clock: the first mission teaches the zoom.
+/// registry. No clock: the first mission teaches the zoom, and its opening is watched through.
 /// </summary>
 public static class Mission01
 {
@@ -44,8 +44,8 @@ public static class Mission01
         kit.Rule<LevelTwo>().enemy = sorel;
         // from over the street in to the bar, the terrace's tables passing below
         kit.Approach(site.Target, 0.55f, 0.2f, 25f);
-        // the first mission faces the player straight at him
-        kit.Finish(lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
+        // the first briefing is watched through, and the first mission faces the player straight at him
+        kit.Finish(mustWatch: true, lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 

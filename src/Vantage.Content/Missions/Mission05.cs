@@ -51,7 +51,8 @@ public static class Mission05
         rule.police = officer;
         rule.hostage = clerk;
         kit.Approach(window, 0.45f, 0.14f, 20f);
-        kit.Finish(lookAt: window + new Vector3(0f, MissionKit.ChestHeight, 0f));
+        // watched through: the player must see which of the two on the balcony is the clerk
+        kit.Finish(mustWatch: true, lookAt: window + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 

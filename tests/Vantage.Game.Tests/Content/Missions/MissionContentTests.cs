@@ -18,18 +18,19 @@ namespace Vantage.Game.Tests.Content.Missions;
 /// <summary>Each authored mission loaded alone through the store, as the game loads it, and checked as built.</summary>
 public sealed partial class MissionContentTests : ContentTest
 {
-    public static TheoryData<int, Type, bool> Missions => new()
+    // index, rule, a race against the clock, an opening that must be watched
+    public static TheoryData<int, Type, bool, bool> Missions => new()
     {
-        { 0, typeof(LevelTwo), false },
-        { 1, typeof(LevelFiveA), true },
-        { 2, typeof(LevelSeven), true },
-        { 3, typeof(LevelNine), true },
-        { 4, typeof(LevelFourA), false },
-        { 5, typeof(LevelTwo), true },
-        { 6, typeof(LevelTwelve), true },
-        { 7, typeof(LevelTwoA), true },
-        { 8, typeof(LevelThree), false },
-        { 9, typeof(LevelFive), true },
+        { 0, typeof(LevelTwo), false, true },
+        { 1, typeof(LevelFiveA), true, false },
+        { 2, typeof(LevelSeven), true, false },
+        { 3, typeof(LevelNine), true, false },
+        { 4, typeof(LevelFourA), false, true },
+        { 5, typeof(LevelTwo), true, false },
+        { 6, typeof(LevelTwelve), true, false },
+        { 7, typeof(LevelTwoA), true, false },
+        { 8, typeof(LevelThree), false, false },
+        { 9, typeof(LevelFive), true, false },
     };
 
     public static TheoryData<int> Indices => [.. Enumerable.Range(0, 10)];
@@ -39,7 +40,7 @@ public sealed partial class MissionContentTests : ContentTest
 
     [Theory]
     [MemberData(nameof(Missions))]
-    public void A_mission_builds_alone_with_its_rule_its_pay_and_its_clock(int index, Type rule, bool race)
+    public void A_mission_builds_alone_with_its_rule_its_pay_and_its_clock(int index, Type rule, bool race, bool mustWatch)
     {
         LoadMission(index);
 
@@ -48,6 +49,7 @@ public sealed partial class MissionContentTests : ContentTest
         var manager = level.GetComponent<LevelManager>()!;
         Assert.Equal(StoryOneData.Asset.levelCash[index], manager.onLevelCompleteCash);
         Assert.Equal(race, manager.useTime);
+        Assert.Equal(mustWatch, manager.mustWatchCutScene);
         Assert.True(manager.haveCutScene);
         Assert.True(manager.cutSceneCam!.Transform.IsChildOf(level.Transform));
         // the pay rises with the mission
