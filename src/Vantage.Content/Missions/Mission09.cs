@@ -52,7 +52,8 @@ public static class Mission09
         rule.civialianOne = hostess;
         rule.civialianTwo = waiter;
         // in over the pitch and up to the box's glass
-        kit.CutScene(kit.At(-12f, 6f, 22f), pitch, kit.At(4f, floor + 4f, 38f), site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
+        var box = site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f);
+        kit.CutScene(kit.At(-12f, 5f, 20f), box, kit.At(4f, floor + 3f, 36f), box);
         kit.Finish();
         return kit.Level;
     }
