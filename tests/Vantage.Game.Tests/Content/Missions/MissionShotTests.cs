@@ -30,7 +30,6 @@ public sealed class MissionShotTests : ContentTest
         { 1, "Civilian1", false },
         { 4, "Hostage", false },
         { 4, "Police1", false },
-        { 11, "Civilian2", false },
     };
 
     [Theory]

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Vantage.Content.Characters;
+using Vantage.Content.City;
+using Vantage.Content.Vehicles;
+using Vantage.Engine;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission.Rules;
+using Vantage.Kits.PathMover;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// Mission 11, the old town, rule <see cref="LevelSix"/>: a convoy of three cars comes down the old town's street
+/// once play starts. The second, black car parks at the kerb (this level's trigger volume stops its wheels) and a
+/// second later General Volkov in his olive uniform steps out and walks for a doorway; reaching it loses. The first
+/// shot hurries him and his car. The escort waiting on the kerb may be shot; the people on the pavements may not.
+/// </summary>
+public static class Mission11
+{
+    public const int Index = 10;
+
+    private const float ConvoySpeed = 8f;
+
+    public static SceneObject Build(Transform levels, CityMap city)
+    {
+        var kit = new MissionKit(levels, city, Index, CityPatch.OldTownStreet);
+        var site = kit.Site;
+        var kerb = CityPlan.KerbHeight;
+        var stop = site.Points["SecondCarStop"];
+        // the lead car drives through the parking place to its own stop: its mover rides a carrier above the car's
+        // collider, so only the general's car parks the rule
+        var carrier = new SceneObject("LeadCar");
+        Car.Build("LeadCarBody", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero, 0f, carrier.Transform);
+        var lead = kit.Drive(carrier, "LeadCarRoute", ConvoySpeed, kit.Local(-58f, 0f, 2.5f), site.Points["FirstCarStop"]);
+        var staff = Car.Build("StaffCar", new Color(0.04f, 0.04f, 0.05f), Vector3.Zero);
+        var staffCar = kit.Drive(staff, "StaffCarRoute", ConvoySpeed, kit.Local(-66f, 0f, 2.5f), stop);
+        var rear = kit.Drive(Car.Build("RearCar", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero), "RearCarRoute", ConvoySpeed,
+            kit.Local(-74f, 0f, 2.5f), kit.Local(-5f, 0f, 3.4f));
+        kit.StartOnPlay(3f, lead, staffCar, rear);
+        kit.Trigger(kit.Local(3.8f, 1f, 3.4f), new Vector3(1f, 2f, 2f));
+
+        var general = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy,
+            [kit.Local(2.5f, kerb, 5.3f), site.Target, kit.Local(-6f, kerb, 7.6f), kit.Local(-6f, kerb, 8.7f)],
+            new CharacterOptions { look = Uniform(), pathLoop = PathLoopType.Once });
+        general.SceneObject.SetActive(false);
+        MissionStaging.FailAt(MissionStaging.MoverOf(general), 3, general);
+        var n = 0;
+        foreach (var x in (ReadOnlySpan<float>)[8f, -4f])
+        {
+            kit.Person(CastNames.BodyguardNumber(++n), CharacterKind.Bodyguard, NPCType.Enemy, kit.Local(x, kerb, 5.7f), stop);
+        }
+        kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["PedestriansNorth"],
+            new CharacterOptions { pathSpeed = 1.1f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
+        kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["PedestriansSouth"],
+            new CharacterOptions { pathSpeed = 1.2f, pathLoop = PathLoopType.PingPong });
+        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-3.4f, kerb, 7.9f), stop);
+
+        var rule = kit.Rule<LevelSix>();
+        rule.enemy = general;
+        rule.enemyCar = staffCar;
+        rule.tyres = VehicleParts.Wheels(staff);
+        // from over the kerb where the staff car will stop, down the street to the convoy waiting to come in
+        kit.CutScene(kit.Local(12f, 7f, -4f), site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f),
+            kit.Local(-40f, 6f, -3f), kit.Local(-64f, 1f, 2.5f));
+        kit.Finish();
+        return kit.Level;
+    }
+
+    private static HumanoidLook Uniform() => HumanoidLook.Suit(23) with
+    {
+        top = new Color(0.30f, 0.34f, 0.20f),
+        trousers = new Color(0.27f, 0.30f, 0.18f),
+        shirtFront = null,
+        tie = null,
+        hat = HumanoidHat.PoliceCap,
+        hatColor = new Color(0.26f, 0.30f, 0.17f),
+        badge = true,
+        belt = new Color(0.25f, 0.16f, 0.08f),
+        hair = new Color(0.45f, 0.45f, 0.45f),
+    };
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Vantage.Content.Characters;
+using Vantage.Content.City;
+using Vantage.Content.Vehicles;
+using Vantage.Engine;
+using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
+using Vantage.Game.Mission.Rules;
+using Vantage.Kits.PathMover;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// Mission 20, the night market, rule <see cref="LevelFifteen"/>: the Architect in a long cream coat walks down the
+/// market's aisle inside a ring of four guards in black to his car at the far end, among the shoppers. All five
+/// must die; while the trigger is down they all hurry. His car reached with any of them alive calls the rule's
+/// fail hook. The last mission: the most targets, moving, among the most civilians.
+/// </summary>
+public static class Mission20
+{
+    public const int Index = 19;
+
+    private const float WalkSpeed = 1f;
+
+    public static SceneObject Build(Transform levels, CityMap city)
+    {
+        var kit = new MissionKit(levels, city, Index, CityPatch.NightMarket);
+        var site = kit.Site;
+        var car = kit.Local(27f, 0f, 0f);
+        Car.Build("ArchitectCar", new Color(0.05f, 0.05f, 0.06f), kit.Local(29.2f, 0f, 0f), kit.StreetYaw(), kit.Level.Transform);
+
+        // the ring round him, as offsets along and across the aisle
+        var ring = (ReadOnlySpan<(float Along, float Across)>)[(0f, 0f), (1.6f, 0f), (-1.6f, 0f), (0f, 0.9f), (0f, -0.9f)];
+        var party = new DamageManager[ring.Length];
+        var movers = new PathMover[ring.Length];
+        for (var i = 0; i < ring.Length; i++)
+        {
+            var (along, across) = ring[i];
+            var route = new[] { kit.Local(-21f + along, 0f, 0.2f + across), kit.Local(23f + along, 0f, 0.2f + across), kit.Local(27f + along * 0.3f, 0f, across - 1.3f) };
+            var kind = i == 0 ? CharacterKind.Target : CharacterKind.Bodyguard;
+            var options = new CharacterOptions { pathSpeed = WalkSpeed, pathLoop = PathLoopType.Once, look = i == 0 ? CreamCoat() : null };
+            party[i] = kit.Walker(CastNames.TargetNumber(i + 1), kind, NPCType.Enemy, route, options);
+            movers[i] = MissionStaging.MoverOf(party[i]);
+        }
+        kit.StartOnPlay(3f, movers);
+        foreach (var (name, speed) in (ReadOnlySpan<(string, float)>)[("Shoppers1", 0.9f), ("Shoppers2", 1.1f), ("Pavement", 1.2f)])
+        {
+            kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths[name],
+                new CharacterOptions { pathSpeed = speed, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
+        }
+        foreach (var x in (ReadOnlySpan<float>)[-9.6f, 1.2f, 12f])
+        {
+            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(x, 0f, 1.6f), kit.Local(x, 0f, 4f));
+        }
+
+        var rule = kit.Rule<LevelFifteen>();
+        (rule.enemy, rule.enemy1, rule.enemy2, rule.enemy3, rule.enemy4) = (party[0], party[1], party[2], party[3], party[4]);
+        MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
+        // down the lit aisle from his car to the Architect and his guards at the market's far end
+        var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
+        kit.CutScene(kit.Local(30f, 5f, -2f), car + chest, kit.Local(-10f, 4.5f, -1f), kit.Local(-21f, 0f, 0.2f) + chest);
+        kit.Finish(mustWatch: true);
+        return kit.Level;
+    }
+
+    private static HumanoidLook CreamCoat() => HumanoidLook.Suit(140) with
+    {
+        top = new Color(0.93f, 0.88f, 0.74f),
+        trousers = new Color(0.85f, 0.8f, 0.66f),
+        tie = new Color(0.08f, 0.08f, 0.1f),
+        hair = new Color(0.45f, 0.45f, 0.45f),
+    };
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Vantage.Content.Characters;
+using Vantage.Content.Vehicles;
+using Vantage.Engine;
+using Vantage.Engine.Physics;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.UI;
+using Vantage.Game.Characters;
+using Vantage.Kits.PathMover;
+
+namespace Vantage.Content.Missions;
+
+/// <summary>
+/// Scene wiring the later missions share on top of <see cref="MissionKit"/>: places in the site's own frame,
+/// movers held until play starts, waypoints that end the mission when a target gets away, vehicles on routes of
+/// their own, and trigger volumes on the level object.
+/// </summary>
+public static class MissionStaging
+{
+    /// <summary>A point of the site given in its own frame (X along the street, +Z into the patch's block).</summary>
+    public static Vector3 Local(this MissionKit kit, float x, float y, float z) => kit.Site.Site.ToWorld(new Vector3(x, y, z));
+
+    /// <summary>Holds the movers still until play starts and sets them off <paramref name="delay"/> seconds into it.</summary>
+    public static void StartOnPlay(this MissionKit kit, float delay, params PathMover[] movers)
+    {
+        var start = kit.Level.AddComponent<StartOnPlay>();
+        start.delay = delay;
+        foreach (var mover in movers)
+        {
+            mover.moveOnStart = false;
+            start.movers.Add(mover);
+        }
+    }
+
+    /// <summary>The health bar an armed officer drains with every shot.</summary>
+    public static Slider PoliceBar(DamageManager officer) =>
+        officer.Transform.Find(CharacterFactory.HealthBarName)!.SceneObject.GetComponent<Slider>()!;
+
+    /// <summary>The path mover a walker was built with.</summary>
+    public static PathMover MoverOf(DamageManager walker) => walker.GetComponent<PathMover>()!;
+
+    /// <summary>
+    /// Fails the mission a second after <paramref name="mover"/> reaches <paramref name="waypoint"/>, unless every one
+    /// of <paramref name="targets"/> is dead by then.
+    /// </summary>
+    public static void FailAt(PathMover mover, int waypoint, params DamageManager[] targets) =>
+        FailAt(mover, waypoint, () => mover.LevelFail(1), targets);
+
+    /// <summary>Calls <paramref name="fail"/> (a rule's fail hook) when the mover reaches the waypoint with any of the targets alive.</summary>
+    public static void FailAt(PathMover mover, int waypoint, Action fail, params DamageManager[] targets) =>
+        mover.WaypointEvent(waypoint).AddListener(() =>
+        {
+            if (Array.Exists(targets, static t => !t.isDead))
+            {
+                fail();
+            }
+        });
+
+    /// <summary>A vehicle under the level object driven along a route of its own from the route's first point.</summary>
+    public static PathMover Drive(this MissionKit kit, SceneObject vehicle, string name, float speed, params Vector3[] route)
+    {
+        vehicle.Transform.SetParent(kit.Level.Transform, worldPositionStays: true);
+        vehicle.Transform.Position = route[0];
+        var yaw = MissionKit.Facing(route[0], route[1]);
+        vehicle.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        return VehicleParts.Ride(vehicle, kit.Path(name, route), speed, PathLoopType.Once);
+    }
+
+    /// <summary>A trigger box on the level object itself, in world space, for the rules that react to what enters it.</summary>
+    public static BoxCollider Trigger(this MissionKit kit, Vector3 centre, Vector3 size)
+    {
+        var box = kit.Level.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = kit.Level.Transform.InverseTransformPoint(centre);
+        box.size = size;
+        return box;
+    }
+
+    /// <summary>A parked vehicle's yaw along the street of the site, nose towards +X of its frame (or -X).</summary>
+    public static float StreetYaw(this MissionKit kit, bool towardsPlusX = true) => kit.Site.Site.Yaw + (towardsPlusX ? -90f : 90f);
+}
