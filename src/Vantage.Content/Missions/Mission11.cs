@@ -61,9 +61,9 @@ public static class Mission11
         rule.enemyCar = staffCar;
         rule.tyres = VehicleParts.Wheels(staff);
         // from over the kerb where the staff car will stop, down the street to the convoy waiting to come in
-        kit.CutScene(kit.Local(12f, 7f, -4f), site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f),
-            kit.Local(-40f, 6f, -3f), kit.Local(-64f, 1f, 2.5f));
-        kit.Finish();
+        var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
+        kit.Opening(kit.Local(12f, 8f, -4f), site.Target + chest, kit.Local(-40f, 7f, -3f), kit.Local(-64f, 1f, 2.5f));
+        kit.Finish().AimRig(site.Target + chest);
         return kit.Level;
     }
 

@@ -50,8 +50,8 @@ public static class Mission12
         rule.civilianThree = workers[2];
         // from behind Kess down his line of fire to the mayor, then round in front of him on the jib
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.Local(23f, 43.5f, 36f), mayorAt + chest, kit.Local(24f, 42.5f, 24f), site.Target + chest);
-        kit.Finish(race: true);
+        kit.Opening(kit.Local(24f, 44f, 37f), mayorAt + chest, kit.Local(30f, 44f, 20f), site.Target + chest);
+        kit.Finish(race: true).AimRig(site.Target + chest);
         return kit.Level;
     }
 

@@ -56,8 +56,8 @@ public static class Mission13
         rule.escapes.Add(train);
         // along the platform from the guard at the far end to Pell by the sign, the waiting train down the line
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.Local(-40f, 9f, 4f), site.Targets["Target2"] + chest, kit.Local(14f, 7f, 4f), site.Target + chest);
-        kit.Finish();
+        kit.Opening(kit.Local(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.Local(18f, 13f, -3f), site.Target + chest);
+        kit.Finish().AimRig(site.Target + chest);
         return kit.Level;
     }
 

@@ -62,7 +62,7 @@ public static class Mission14
         rule.escapes.Add(held);
         // from over the water off the bridge's side in along the bus to the leader at its door
         kit.Approach(site.Target, 0.6f, 0.18f, 35f);
-        kit.Finish();
+        kit.Finish().AimRig(site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 }

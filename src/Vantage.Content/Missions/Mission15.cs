@@ -39,7 +39,7 @@ public static class Mission15
         rule.hostage = pilot;
         // from high over the street in to the pad, the rotor turning behind the two of them
         kit.Approach(site.Target, 0.55f, 0.15f, 30f);
-        kit.Finish(race: true, mustWatch: true);
+        kit.Finish(race: true, mustWatch: true).AimRig(site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 

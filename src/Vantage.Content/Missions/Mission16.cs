@@ -49,8 +49,9 @@ public static class Mission16
         rule.enemy1 = rourke;
         rule.enemy2 = buyer;
         // from over the gate up the drive to the casino's door, where Rourke waits between his guards
-        kit.CutScene(kit.Local(14f, 9f, 4f), kit.Local(11f, 1.3f, 31.5f), kit.Local(-8f, 7f, 18f), site.Paths["Rourke"][0] + new Vector3(0f, MissionKit.ChestHeight, 0f));
-        kit.Finish(race: true);
+        var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
+        kit.Opening(kit.Local(14f, 10f, 2f), site.Points["BuyerCar"] + chest, kit.Local(-8f, 9f, 16f), site.Paths["Rourke"][0] + chest);
+        kit.Finish(race: true).AimRig(meeting + chest);
         return kit.Level;
     }
 

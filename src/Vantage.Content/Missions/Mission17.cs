@@ -58,8 +58,8 @@ public static class Mission17
         rule.police2Slider = MissionStaging.PoliceBar(officers[1]);
         // from over the police cars along the line of fire to the van and the two at its side
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.Local(-15f, 5f, -7f), van + chest, kit.Local(9f, 4f, -8f), gunman.Transform.Position + chest);
-        kit.Finish();
+        kit.Opening(kit.Local(-16f, 9f, -9f), van + chest, kit.Local(10f, 7f, -10f), gunman.Transform.Position + chest);
+        kit.Finish().AimRig(van + chest);
         return kit.Level;
     }
 

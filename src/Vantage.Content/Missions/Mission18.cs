@@ -46,8 +46,8 @@ public static class Mission18
         MissionStaging.FailAt(leader, 1, rule.LevelFail, assassins);
         // along the crowd at the square's edge, the band waiting down the street
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.Local(-22f, 6f, 1f), spots[0] + chest, kit.Local(18f, 5f, 2f), spots[2] + chest);
-        kit.Finish(mustWatch: true);
+        kit.Opening(kit.Local(-24f, 9f, -4f), spots[0] + chest, kit.Local(20f, 8f, -3f), spots[2] + chest);
+        kit.Finish(mustWatch: true).AimRig(spots[1] + chest);
         return kit.Level;
     }
 

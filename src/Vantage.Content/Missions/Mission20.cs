@@ -58,7 +58,7 @@ public static class Mission20
         MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
         // down the lit aisle from his car to the Architect and his guards at the market's far end
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.Local(30f, 5f, -2f), car + chest, kit.Local(-10f, 4.5f, -1f), kit.Local(-21f, 0f, 0.2f) + chest);
+        kit.Opening(kit.Local(32f, 7f, -3f), car + chest, kit.Local(-8f, 6.5f, -2f), kit.Local(-21f, 0f, 0.2f) + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }

@@ -6,7 +6,9 @@ using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
+using Vantage.Game.Mission;
 using Vantage.Kits.PathMover;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Missions;
 
@@ -17,6 +19,9 @@ namespace Vantage.Content.Missions;
 /// </summary>
 public static class MissionStaging
 {
+    // of the distance to the focus, how far below it the opening camera aims
+    private const float CardDrop = 0.22f;
+
     /// <summary>A point of the site given in its own frame (X along the street, +Z into the patch's block).</summary>
     public static Vector3 Local(this MissionKit kit, float x, float y, float z) => kit.Site.Site.ToWorld(new Vector3(x, y, z));
 
@@ -75,6 +80,24 @@ public static class MissionStaging
         box.size = size;
         return box;
     }
+
+    /// <summary>
+    /// The opening camera from one place to another, each looking at its focus held above the briefing card: the
+    /// aim drops below the focus by a share of the distance, so the focus sits in the upper part of the view.
+    /// </summary>
+    public static void Opening(this MissionKit kit, Vector3 from, Vector3 fromFocus, Vector3 to, Vector3 toFocus) =>
+        kit.CutScene(from, AboveTheCard(from, fromFocus), to, AboveTheCard(to, toFocus));
+
+    /// <summary>Turns the level's rig, still off, to face <paramref name="lookAt"/> when play starts.</summary>
+    public static void AimRig(this LevelManager manager, Vector3 lookAt)
+    {
+        var rig = manager.player!;
+        var look = lookAt - rig.Transform.Position;
+        rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MissionKit.Facing(rig.Transform.Position, lookAt) * Mathf.Deg2Rad);
+        rig.GetComponent<FirstPersonController>()!.basePitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
+    }
+
+    private static Vector3 AboveTheCard(Vector3 camera, Vector3 focus) => focus - new Vector3(0f, CardDrop * Vector3.Distance(camera, focus), 0f);
 
     /// <summary>A parked vehicle's yaw along the street of the site, nose towards +X of its frame (or -X).</summary>
     public static float StreetYaw(this MissionKit kit, bool towardsPlusX = true) => kit.Site.Site.Yaw + (towardsPlusX ? -90f : 90f);

@@ -41,7 +41,7 @@ public sealed class MissionRigTests : ContentTest
         Assert.True(forward.Y < -0.3f, $"the view looks along {forward}");
         Assert.True(forward.Z > 0.5f, $"the view looks along {forward}");
         // the street below is solid: the reticle reads a range off it
-        Assert.InRange(player.GetComponent<RifleHandler>()!.RangeToReticle, 10f, 60f);
+        Assert.InRange(player.GetComponent<RifleHandler>()!.RangeToReticle, 10f, 150f);
         // the level's own rig hands its zoom slider to its own input controller
         Assert.Same(player.GetComponent<PlayerUIManager>(), PlayerUIManager.instance);
         var slider = player.GetComponent<FPSInputController>()!.sliderSettings!;
