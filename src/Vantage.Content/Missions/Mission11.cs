@@ -14,7 +14,7 @@ namespace Vantage.Content.Missions;
 /// Mission 11, the old town, rule <see cref="LevelSix"/>: a convoy of three cars comes down the old town's street
 /// once play starts. The second, black car parks at the kerb (this level's trigger volume stops its wheels) and a
 /// second later General Volkov in his olive uniform steps out and walks for a doorway; reaching it loses. The first
-/// shot hurries him and his car. The escort waiting on the kerb may be shot; the people on the pavements may not.
+/// shot hurries him and his car. The escort waiting on the kerb and the people on the pavements must not be hit.
 /// </summary>
 public static class Mission11
 {
@@ -48,7 +48,8 @@ public static class Mission11
         var n = 0;
         foreach (var x in (ReadOnlySpan<float>)[8f, -4f])
         {
-            kit.Person(CastNames.BodyguardNumber(++n), CharacterKind.Bodyguard, NPCType.Enemy, kit.Local(x, kerb, 5.7f), stop);
+            // not enemies: with the general still in his car, their deaths would leave the registry empty and win
+            kit.Person(CastNames.BodyguardNumber(++n), CharacterKind.Bodyguard, NPCType.Civilian, kit.Local(x, kerb, 5.7f), stop);
         }
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["PedestriansNorth"],
             new CharacterOptions { pathSpeed = 1.1f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });

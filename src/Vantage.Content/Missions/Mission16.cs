@@ -11,9 +11,9 @@ using Vantage.Kits.PathMover;
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// Mission 16, the casino garden, rule <see cref="LevelSixA"/>: once play starts the casino owner Felix Rourke in a
-/// white dinner jacket walks out of the door down the drive, and a white car brings the cartel buyer in a tan suit
-/// up it; the buyer gets out when the car stops. Both must die. The two guards in black at the door work for us and
+/// Mission 16, the casino garden, rule <see cref="LevelSixA"/>: the cartel buyer in a tan suit waits by the white car
+/// that brought him up the drive, and once play starts the casino owner Felix Rourke in a white dinner jacket walks
+/// out of the door down to him. Both must die. The two guards in black at the door work for us and
 /// count as civilians, as do the guests on the lawn. A race against the deal.
 /// </summary>
 public static class Mission16
@@ -29,10 +29,9 @@ public static class Mission16
         var meeting = site.Paths["Rourke"][^1];
         var buyer = kit.Person(CastNames.TargetNumber(2), CharacterKind.Target, NPCType.Enemy, site.Targets["Target2"], meeting,
             new CharacterOptions { look = TanSuit() });
-        buyer.SceneObject.SetActive(false);
-        var car = kit.Drive(Car.Build("BuyerCar", new Color(0.94f, 0.94f, 0.92f), Vector3.Zero), "BuyerCarRoute", 7f, site.Paths["BuyerCar"]);
-        car.WaypointEvent(site.Paths["BuyerCar"].Length - 1).AddListener(() => buyer.SceneObject.SetActive(true));
-        kit.StartOnPlay(2f, MissionStaging.MoverOf(rourke), car);
+        var drive = site.Paths["BuyerCar"];
+        Car.Build("BuyerCar", new Color(0.94f, 0.94f, 0.92f), site.Points["BuyerCar"], MissionKit.Facing(drive[^2], drive[^1]), kit.Level.Transform);
+        kit.StartOnPlay(2f, MissionStaging.MoverOf(rourke));
         var n = 0;
         foreach (var guard in (ReadOnlySpan<string>)["Guard1", "Guard2"])
         {

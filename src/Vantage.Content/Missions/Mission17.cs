@@ -49,6 +49,7 @@ public static class Mission17
             new CharacterOptions { pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-12.5f, CityPlan.KerbHeight, 7.6f), van);
 
+        kit.FireOnPlay(officers[0], officers[1], gunman, driver);
         var rule = kit.Rule<LevelEight>();
         rule.enemy1 = gunman;
         rule.enemy2 = driver;

@@ -44,11 +44,12 @@ public static class Mission19
         var ambassador = kit.Walker(kit.NextCivilian(), CharacterKind.Target, NPCType.Civilian, site.Paths["Ambassador"],
             new CharacterOptions { look = HumanoidLook.Suit(125) with { tie = new Color(0.1f, 0.2f, 0.55f) }, pathLoop = PathLoopType.Once });
         var steps = MissionStaging.MoverOf(ambassador);
-        kit.StartOnPlay(45f, steps);
+        kit.StartOnPlay(28f, steps);
         MissionStaging.FailAt(steps, 2, snipers);
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["Pedestrians"],
             new CharacterOptions { pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
 
+        kit.FireOnPlay([.. snipers, .. guards]);
         var rule = kit.Rule<LevelThirteen>();
         (rule.enemy1, rule.enemy2, rule.enemy3, rule.enemy4) = (snipers[0], snipers[1], snipers[2], snipers[3]);
         (rule.police1, rule.police2, rule.police3, rule.police4) = (guards[0], guards[1], guards[2], guards[3]);

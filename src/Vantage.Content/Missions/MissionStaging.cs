@@ -41,6 +41,18 @@ public static class MissionStaging
     public static Slider PoliceBar(DamageManager officer) =>
         officer.Transform.Find(CharacterFactory.HealthBarName)!.SceneObject.GetComponent<Slider>()!;
 
+    /// <summary>Holds the characters' own gunfire, and with it the officers' draining health bars, until play starts.</summary>
+    public static void FireOnPlay(this MissionKit kit, params DamageManager[] shooters)
+    {
+        var hold = kit.Level.AddComponent<FireOnPlay>();
+        foreach (var shooter in shooters)
+        {
+            var gun = shooter.GetComponent<EnemyShoot>()!;
+            gun.enabled = false;
+            hold.shooters.Add(gun);
+        }
+    }
+
     /// <summary>The path mover a walker was built with.</summary>
     public static PathMover MoverOf(DamageManager walker) => walker.GetComponent<PathMover>()!;
 

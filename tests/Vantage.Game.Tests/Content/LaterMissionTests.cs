@@ -92,4 +92,32 @@ public sealed class LaterMissionTests : ContentTest
             }
         }
     }
+
+    // the mission, how long the getaway (or the officers' health bars) takes at the least, and by when it has surely happened
+    public static TheoryData<int, double, double> Getaways => new()
+    {
+        { 10, 15, 40 },
+        { 12, 40, 60 },
+        { 13, 40, 70 },
+        { 17, 50, 75 },
+        { 16, 20, 60 },
+        { 18, 20, 60 },
+        { 19, 40, 70 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Getaways))]
+    public void Left_alone_the_targets_get_away_and_the_mission_is_lost_but_not_before_play_gives_the_player_a_chance(int index, double least, double most)
+    {
+        var manager = LoadMission(index);
+        // the briefing is read for a while first: nothing sets off before play starts
+        RunSeconds(20);
+        Click("OkButton");
+
+        RunSeconds(least);
+        Assert.False(manager.levelFailScreen.ActiveSelf, $"mission {index + 1} was lost within {least} s of play");
+        RunSeconds(most - least);
+        Assert.True(manager.levelFailScreen.ActiveSelf, $"mission {index + 1} was still on after {most} s of play");
+        Assert.False(manager.levelCompletedScreen.ActiveSelf);
+    }
 }
