@@ -8,6 +8,8 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Mission.Rules;
+using Vantage.Game.Progress;
+using Vantage.Kits.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Content;
@@ -119,5 +121,68 @@ public sealed class LaterMissionTests : ContentTest
         RunSeconds(most - least);
         Assert.True(manager.levelFailScreen.ActiveSelf, $"mission {index + 1} was still on after {most} s of play");
         Assert.False(manager.levelCompletedScreen.ActiveSelf);
+    }
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void Head_shots_at_every_target_win_the_mission_with_its_pay(int index, Type rule, int targets)
+    {
+        _ = rule;
+        var manager = LoadMission(index);
+        Click("OkButton");
+        var cash = PrefsManager.GetCash();
+
+        for (var n = 1; n <= targets; n++)
+        {
+            var target = Named(CastNames.TargetNumber(n));
+            // a target who steps out later is waited for
+            for (var frame = 0; frame < 1800 && !target.ActiveInHierarchy; frame++)
+            {
+                Frames(1);
+            }
+            Frames(2);
+            Shoot(target, HumanoidBone.Head);
+        }
+        RunSeconds(6);
+
+        Assert.True(manager.levelCompletedScreen.ActiveSelf, $"mission {index + 1} is not won");
+        Assert.False(manager.levelFailScreen.ActiveSelf);
+        Assert.Equal(cash + StoryOneData.Asset.levelCash[index], PrefsManager.GetCash());
+    }
+
+    public static TheoryData<int, string, HumanoidBone> Losses => new()
+    {
+        { 10, "Bodyguard1", HumanoidBone.Chest },
+        { 11, "Civilian1", HumanoidBone.Chest },
+        { 11, "Target", HumanoidBone.Chest },
+        { 12, "Civilian2", HumanoidBone.Chest },
+        { 13, "Civilian1", HumanoidBone.Head },
+        { 14, "Hostage", HumanoidBone.Chest },
+        { 15, "Bodyguard2", HumanoidBone.Chest },
+        { 16, "Police2", HumanoidBone.Chest },
+        { 17, "Target2", HumanoidBone.Chest },
+        { 17, "Civilian4", HumanoidBone.Chest },
+        { 18, "Police3", HumanoidBone.Head },
+        { 19, "Civilian1", HumanoidBone.Chest },
+    };
+
+    [Theory]
+    [MemberData(nameof(Losses))]
+    public void A_bystander_hit_or_a_target_killed_the_wrong_way_loses_the_mission(int index, string victim, HumanoidBone bone)
+    {
+        var manager = LoadMission(index);
+        Click("OkButton");
+
+        Shoot(Named(victim), bone);
+        RunSeconds(5);
+
+        Assert.True(manager.levelFailScreen.ActiveSelf, $"mission {index + 1} goes on after {victim} was shot");
+        Assert.False(manager.levelCompletedScreen.ActiveSelf);
+    }
+
+    private static void Shoot(SceneObject character, HumanoidBone bone)
+    {
+        var relay = character.GetComponent<HumanoidRig>()!.Bone(bone).SceneObject.GetComponent<HitRelay>()!;
+        relay.ApplyHit(1000f, Vector3.Zero, 50f, relay.Transform.Position, Vector3.UnitZ);
     }
 }
