@@ -32,30 +32,30 @@ public static class Mission11
         // collider, so only the general's car parks the rule
         var carrier = new SceneObject("LeadCar");
         Car.Build("LeadCarBody", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero, 0f, carrier.Transform);
-        var lead = kit.Drive(carrier, "LeadCarRoute", ConvoySpeed, kit.Local(-58f, 0f, 2.5f), site.Points["FirstCarStop"]);
+        var lead = kit.Drive(carrier, "LeadCarRoute", ConvoySpeed, kit.At(-58f, 0f, 2.5f), site.Points["FirstCarStop"]);
         var staff = Car.Build("StaffCar", new Color(0.04f, 0.04f, 0.05f), Vector3.Zero);
-        var staffCar = kit.Drive(staff, "StaffCarRoute", ConvoySpeed, kit.Local(-66f, 0f, 2.5f), stop);
+        var staffCar = kit.Drive(staff, "StaffCarRoute", ConvoySpeed, kit.At(-66f, 0f, 2.5f), stop);
         var rear = kit.Drive(Car.Build("RearCar", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero), "RearCarRoute", ConvoySpeed,
-            kit.Local(-74f, 0f, 2.5f), kit.Local(-5f, 0f, 3.4f));
-        kit.StartOnPlay(3f, lead, staffCar, rear);
-        kit.Trigger(kit.Local(3.8f, 1f, 3.4f), new Vector3(1f, 2f, 2f));
+            kit.At(-74f, 0f, 2.5f), kit.At(-5f, 0f, 3.4f));
+        kit.OnPlay(3f, lead, staffCar, rear);
+        kit.Trigger(kit.At(3.8f, 1f, 3.4f), new Vector3(1f, 2f, 2f));
 
         var general = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy,
-            [kit.Local(2.5f, kerb, 5.3f), site.Target, kit.Local(-6f, kerb, 7.6f), kit.Local(-6f, kerb, 8.7f)],
+            [kit.At(2.5f, kerb, 5.3f), site.Target, kit.At(-6f, kerb, 7.6f), kit.At(-6f, kerb, 8.7f)],
             new CharacterOptions { look = Uniform(), pathLoop = PathLoopType.Once });
         general.SceneObject.SetActive(false);
-        MissionStaging.FailAt(MissionStaging.MoverOf(general), 3, general);
+        kit.Escape(MissionKit.MoverOf(general), 3, general);
         var n = 0;
         foreach (var x in (ReadOnlySpan<float>)[8f, -4f])
         {
             // not enemies: with the general still in his car, their deaths would leave the registry empty and win
-            kit.Person(CastNames.BodyguardNumber(++n), CharacterKind.Bodyguard, NPCType.Civilian, kit.Local(x, kerb, 5.7f), stop);
+            kit.Person(CastNames.BodyguardNumber(++n), CharacterKind.Bodyguard, NPCType.Civilian, kit.At(x, kerb, 5.7f), stop);
         }
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["PedestriansNorth"],
             new CharacterOptions { pathSpeed = 1.1f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["PedestriansSouth"],
             new CharacterOptions { pathSpeed = 1.2f, pathLoop = PathLoopType.PingPong });
-        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-3.4f, kerb, 7.9f), stop);
+        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(-3.4f, kerb, 7.9f), stop);
 
         var rule = kit.Rule<LevelSix>();
         rule.enemy = general;
@@ -63,8 +63,8 @@ public static class Mission11
         rule.tyres = VehicleParts.Wheels(staff);
         // from over the kerb where the staff car will stop, down the street to the convoy waiting to come in
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(12f, 8f, -4f), site.Target + chest, kit.Local(-40f, 7f, -3f), kit.Local(-64f, 1f, 2.5f));
-        kit.Finish().AimRig(site.Target + chest);
+        kit.Opening(kit.At(12f, 8f, -4f), site.Target + chest, kit.At(-40f, 7f, -3f), kit.At(-64f, 1f, 2.5f));
+        kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }
 

@@ -36,12 +36,12 @@ public static class Mission12
             workers[i] = kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Enemy, site.Paths[routes[i]],
                 new CharacterOptions { look = Worker(i), pathSpeed = 0.8f + 0.15f * i, pathLoop = PathLoopType.PingPong });
         }
-        var street = kit.Local(-30f, CityPlan.KerbHeight, 0f);
+        var street = kit.At(-30f, CityPlan.KerbHeight, 0f);
         kit.Person(kit.NextCivilian(), CharacterKind.Target, NPCType.Civilian, mayorAt, street,
             new CharacterOptions { look = HumanoidLook.Suit(5) with { tie = new Color(0.1f, 0.2f, 0.6f), hair = new Color(0.45f, 0.45f, 0.45f) } });
         kit.Person(kit.NextCivilian(), CharacterKind.Bodyguard, NPCType.Civilian, mayorAt + new Vector3(1.2f, 0f, 0.6f), street);
         kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, mayorAt + new Vector3(-1.4f, 0f, 0.3f), mayorAt);
-        Car.Build("MayorCar", new Color(0.05f, 0.05f, 0.06f), kit.Local(-30f, 0f, -3.6f), kit.StreetYaw(), kit.Level.Transform);
+        Car.Build("MayorCar", new Color(0.05f, 0.05f, 0.06f), kit.At(-30f, 0f, -3.6f), kit.StreetYaw(), kit.Level.Transform);
 
         var rule = kit.Rule<LevelFour>();
         rule.enemy = kess;
@@ -50,8 +50,8 @@ public static class Mission12
         rule.civilianThree = workers[2];
         // from behind Kess down his line of fire to the mayor, then round in front of him on the jib
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(24f, 44f, 37f), mayorAt + chest, kit.Local(30f, 44f, 20f), site.Target + chest);
-        kit.Finish(race: true).AimRig(site.Target + chest);
+        kit.Opening(kit.At(24f, 44f, 37f), mayorAt + chest, kit.At(30f, 44f, 20f), site.Target + chest);
+        kit.Finish(race: true, lookAt: site.Target + chest);
         return kit.Level;
     }
 

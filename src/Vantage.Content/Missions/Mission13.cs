@@ -37,17 +37,17 @@ public static class Mission13
             new CharacterOptions { pathSpeed = 1.2f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         foreach (var x in (ReadOnlySpan<float>)[10f, 22.6f])
         {
-            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(x, top, CityPlan.BuildingLine + 1.25f), track,
+            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(x, top, CityPlan.BuildingLine + 1.25f), track,
                 new CharacterOptions { restState = HumanoidClips.Sit });
         }
-        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-14f, top, 12.8f), track);
+        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(-14f, top, 12.8f), track);
 
         var train = site.Root.Transform.Find(TrainPlatform.TrainName)!.SceneObject.AddComponent<PathMover>();
         train.path = kit.Path("TrainRoute", site.Paths["Train"]);
         train.speed = TrainSpeed;
         train.loop = PathLoopType.Once;
-        kit.StartOnPlay(25f, train);
-        MissionStaging.FailAt(train, 1, pell, left, right);
+        kit.OnPlay(25f, train);
+        kit.Escape(train, 1, pell, left, right);
 
         var rule = kit.Rule<LevelEleven>();
         rule.enemy1 = pell;
@@ -56,8 +56,8 @@ public static class Mission13
         rule.escapes.Add(train);
         // along the platform from the guard at the far end to Pell by the sign, the waiting train down the line
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.Local(18f, 13f, -3f), site.Target + chest);
-        kit.Finish().AimRig(site.Target + chest);
+        kit.Opening(kit.At(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.At(18f, 13f, -3f), site.Target + chest);
+        kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }
 

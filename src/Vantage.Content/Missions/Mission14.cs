@@ -28,7 +28,7 @@ public static class Mission14
         var site = kit.Site;
         var deck = Bridge.DeckTop;
         var driverDoor = site.Points["DriverDoor"];
-        var leader = kit.Person(CastNames.Target, CharacterKind.Thug, NPCType.Enemy, site.Target, kit.Local(-10f, deck, 0f),
+        var leader = kit.Person(CastNames.Target, CharacterKind.Thug, NPCType.Enemy, site.Target, kit.At(-10f, deck, 0f),
             new CharacterOptions { look = HumanoidLook.Thug(14) with { hatColor = new Color(0.55f, 0.1f, 0.1f) } });
         var gunmen = new DamageManager[2];
         var routes = (ReadOnlySpan<string>)["Hijacker2", "Hijacker3"];
@@ -39,19 +39,19 @@ public static class Mission14
         }
         for (var i = 0; i < 3; i++)
         {
-            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(5.6f, deck + 0.3f, 62f + i * 1.4f), driverDoor,
+            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(5.6f, deck + 0.3f, 62f + i * 1.4f), driverDoor,
                 new CharacterOptions { restState = HumanoidClips.HandsUp });
         }
 
         var bus = site.Root.Transform.Find(Bridge.BusName)!.SceneObject;
         // the bus stands where the hijackers stopped it; its mover is what stops it for good once both gunmen are down
         var held = bus.AddComponent<PathMover>();
-        held.path = kit.Path("BusRoute", bus.Transform.Position, kit.Local(-2.5f, deck, 300f));
+        held.path = kit.Path("BusRoute", bus.Transform.Position, kit.At(-2.5f, deck, 300f));
         held.moveOnStart = false;
         var helicopter = kit.Drive(Helicopter.Build("Helicopter", new Color(0.15f, 0.17f, 0.2f), Vector3.Zero), "HelicopterRoute", HelicopterSpeed,
-            kit.Local(140f, 30f, 280f), kit.Local(40f, 18f, 150f), kit.Local(0f, 9f, 96f));
-        kit.StartOnPlay(5f, helicopter);
-        MissionStaging.FailAt(helicopter, 2, leader, gunmen[0], gunmen[1]);
+            kit.At(140f, 30f, 280f), kit.At(40f, 18f, 150f), kit.At(0f, 9f, 96f));
+        kit.OnPlay(5f, helicopter);
+        kit.Escape(helicopter, 2, leader, gunmen[0], gunmen[1]);
 
         var rule = kit.Rule<LevelFourteen>();
         rule.enemy1 = leader;
@@ -62,7 +62,7 @@ public static class Mission14
         rule.escapes.Add(held);
         // from over the water off the bridge's side in along the bus to the leader at its door
         kit.Approach(site.Target, 0.6f, 0.18f, 35f);
-        kit.Finish().AimRig(site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
+        kit.Finish(lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 }

@@ -24,8 +24,8 @@ public static class Mission15
         var kit = new MissionKit(levels, city, Index, CityPatch.TowerHelipad);
         var site = kit.Site;
         var pad = TowerHelipad.PadTop;
-        var pilotAt = kit.Local(-3f, pad, 28.9f);
-        var lind = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy, [site.Target, kit.Local(-5.2f, pad, 29.6f)],
+        var pilotAt = kit.At(-3f, pad, 28.9f);
+        var lind = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy, [site.Target, kit.At(-5.2f, pad, 29.6f)],
             new CharacterOptions { look = RedJacket(), restState = HumanoidClips.Aim, pathSpeed = 0.5f, pathLoop = PathLoopType.PingPong });
         // the rule watches the pilot, so he is of the kind whose death it sees
         var pilot = kit.Person(CastNames.Hostage, CharacterKind.Hostage, NPCType.Enemy, pilotAt, site.Vantage with { Y = pad },
@@ -39,7 +39,7 @@ public static class Mission15
         rule.hostage = pilot;
         // from high over the street in to the pad, the rotor turning behind the two of them
         kit.Approach(site.Target, 0.55f, 0.15f, 30f);
-        kit.Finish(race: true, mustWatch: true).AimRig(site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
+        kit.Finish(race: true, mustWatch: true, lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }
 

@@ -31,7 +31,7 @@ public static class Mission16
             new CharacterOptions { look = TanSuit() });
         var drive = site.Paths["BuyerCar"];
         Car.Build("BuyerCar", new Color(0.94f, 0.94f, 0.92f), site.Points["BuyerCar"], MissionKit.Facing(drive[^2], drive[^1]), kit.Level.Transform);
-        kit.StartOnPlay(2f, MissionStaging.MoverOf(rourke));
+        kit.OnPlay(2f, MissionKit.MoverOf(rourke));
         var n = 0;
         foreach (var guard in (ReadOnlySpan<string>)["Guard1", "Guard2"])
         {
@@ -41,7 +41,7 @@ public static class Mission16
             new CharacterOptions { look = Evening(1), pathSpeed = 0.8f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [.. Enumerable.Reverse(site.Paths["Guests"])],
             new CharacterOptions { look = Evening(2), pathSpeed = 0.7f, pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
-        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-4.5f, 0f, 18.5f), kit.Local(0f, 0f, 22f),
+        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(-4.5f, 0f, 18.5f), kit.At(0f, 0f, 22f),
             new CharacterOptions { look = Evening(3) });
 
         var rule = kit.Rule<LevelSixA>();
@@ -49,8 +49,8 @@ public static class Mission16
         rule.enemy2 = buyer;
         // from over the gate up the drive to the casino's door, where Rourke waits between his guards
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(14f, 10f, 2f), site.Points["BuyerCar"] + chest, kit.Local(-8f, 9f, 16f), site.Paths["Rourke"][0] + chest);
-        kit.Finish(race: true).AimRig(meeting + chest);
+        kit.Opening(kit.At(14f, 10f, 2f), site.Points["BuyerCar"] + chest, kit.At(-8f, 9f, 16f), site.Paths["Rourke"][0] + chest);
+        kit.Finish(race: true, lookAt: meeting + chest);
         return kit.Level;
     }
 

@@ -24,30 +24,30 @@ public static class Mission17
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.Marina);
         var site = kit.Site;
-        Van.Build("Van", new Color(0.95f, 0.95f, 0.93f), kit.Local(4f, 0f, 0.8f), kit.StreetYaw(), kit.Level.Transform);
+        Van.Build("Van", new Color(0.95f, 0.95f, 0.93f), kit.At(4f, 0f, 0.8f), kit.StreetYaw(), kit.Level.Transform);
         var police = new Color(0.12f, 0.18f, 0.42f);
-        Car.Build("PoliceCar1", police, kit.Local(-7f, 0f, 1.8f), kit.StreetYaw() + 15f, kit.Level.Transform);
-        Car.Build("PoliceCar2", police, kit.Local(-7.5f, 0f, -2.4f), kit.StreetYaw() - 20f, kit.Level.Transform);
+        Car.Build("PoliceCar1", police, kit.At(-7f, 0f, 1.8f), kit.StreetYaw() + 15f, kit.Level.Transform);
+        Car.Build("PoliceCar2", police, kit.At(-7.5f, 0f, -2.4f), kit.StreetYaw() - 20f, kit.Level.Transform);
 
         var officers = new DamageManager[2];
-        var posts = (ReadOnlySpan<Vector3>)[kit.Local(-4.2f, 0f, 2.9f), kit.Local(-4.6f, 0f, -3.2f)];
-        var van = kit.Local(4f, 0f, 0.8f);
+        var posts = (ReadOnlySpan<Vector3>)[kit.At(-4.2f, 0f, 2.9f), kit.At(-4.6f, 0f, -3.2f)];
+        var van = kit.At(4f, 0f, 0.8f);
         for (var i = 0; i < officers.Length; i++)
         {
             // the rule watches the officers' deaths, so they are of the kind whose deaths it sees
             officers[i] = kit.Person(CastNames.PoliceNumber(i + 1), CharacterKind.Police, NPCType.Enemy, posts[i], van,
                 new CharacterOptions { shooter = true });
         }
-        var gunman = kit.Person(CastNames.Target, CharacterKind.Thug, NPCType.Enemy, kit.Local(3.9f, 0f, -0.5f), posts[1],
+        var gunman = kit.Person(CastNames.Target, CharacterKind.Thug, NPCType.Enemy, kit.At(3.9f, 0f, -0.5f), posts[1],
             new CharacterOptions { shooter = true, look = Robber(81) });
-        var driver = kit.Person(CastNames.TargetNumber(2), CharacterKind.Thug, NPCType.Enemy, kit.Local(5.8f, 0f, -0.45f), posts[0],
+        var driver = kit.Person(CastNames.TargetNumber(2), CharacterKind.Thug, NPCType.Enemy, kit.At(5.8f, 0f, -0.45f), posts[0],
             new CharacterOptions { shooter = true, look = Robber(82) with { prop = HumanoidProp.Pistol } });
         var promenade = site.Paths["Promenade"];
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, promenade,
             new CharacterOptions { pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [promenade[1], promenade[0]],
             new CharacterOptions { pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
-        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(-12.5f, CityPlan.KerbHeight, 7.6f), van);
+        kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(-12.5f, CityPlan.KerbHeight, 7.6f), van);
 
         kit.FireOnPlay(officers[0], officers[1], gunman, driver);
         var rule = kit.Rule<LevelEight>();
@@ -59,8 +59,8 @@ public static class Mission17
         rule.police2Slider = MissionStaging.PoliceBar(officers[1]);
         // from over the police cars along the line of fire to the van and the two at its side
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(-16f, 9f, -9f), van + chest, kit.Local(10f, 7f, -10f), gunman.Transform.Position + chest);
-        kit.Finish().AimRig(van + chest);
+        kit.Opening(kit.At(-16f, 9f, -9f), van + chest, kit.At(10f, 7f, -10f), gunman.Transform.Position + chest);
+        kit.Finish(lookAt: van + chest);
         return kit.Level;
     }
 

@@ -25,9 +25,9 @@ public static class Mission18
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.Plaza);
         var top = CityPlan.KerbHeight;
-        var street = kit.Local(0f, 0f, 0f);
+        var street = kit.At(0f, 0f, 0f);
         var assassins = new DamageManager[3];
-        var spots = (ReadOnlySpan<Vector3>)[kit.Local(-5f, top, 11.2f), kit.Local(4.6f, top, 13.6f), kit.Local(12.4f, top, 10.4f)];
+        var spots = (ReadOnlySpan<Vector3>)[kit.At(-5f, top, 11.2f), kit.At(4.6f, top, 13.6f), kit.At(12.4f, top, 10.4f)];
         for (var i = 0; i < assassins.Length; i++)
         {
             assassins[i] = kit.Person(CastNames.TargetNumber(i + 1), CharacterKind.Civilian, NPCType.Enemy, spots[i], street,
@@ -35,7 +35,7 @@ public static class Mission18
         }
         foreach (var (x, z) in (ReadOnlySpan<(float, float)>)[(-13f, 10.2f), (-10.5f, 12.6f), (-3f, 13.8f), (2.5f, 10.6f), (6.4f, 11.4f), (10.5f, 13f), (14.6f, 12.2f), (-6.6f, 10.1f)])
         {
-            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(x, top, z), street,
+            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(x, top, z), street,
                 new CharacterOptions { restState = HumanoidClips.HandsUp });
         }
         var leader = BandRoute(kit);
@@ -46,8 +46,8 @@ public static class Mission18
         MissionStaging.FailAt(leader, 1, rule.LevelFail, assassins);
         // along the crowd at the square's edge, the band waiting down the street
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(-24f, 9f, -4f), spots[0] + chest, kit.Local(20f, 8f, -3f), spots[2] + chest);
-        kit.Finish(mustWatch: true).AimRig(spots[1] + chest);
+        kit.Opening(kit.At(-24f, 9f, -4f), spots[0] + chest, kit.At(20f, 8f, -3f), spots[2] + chest);
+        kit.Finish(mustWatch: true, lookAt: spots[1] + chest);
         return kit.Level;
     }
 
@@ -60,11 +60,11 @@ public static class Mission18
             var z = i % 2 == 0 ? -0.8f : 0.8f;
             var back = -62f - i * 1.6f;
             var walker = kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian,
-                [kit.Local(back, 0f, z), kit.Local(back + 62f, 0f, z), kit.Local(back + 130f, 0f, z)],
+                [kit.At(back, 0f, z), kit.At(back + 62f, 0f, z), kit.At(back + 130f, 0f, z)],
                 new CharacterOptions { look = Bandsman(100 + i), pathSpeed = 1.1f, pathLoop = PathLoopType.Once });
-            movers[i] = MissionStaging.MoverOf(walker);
+            movers[i] = MissionKit.MoverOf(walker);
         }
-        kit.StartOnPlay(2f, movers);
+        kit.OnPlay(2f, movers);
         return movers[0];
     }
 

@@ -27,14 +27,14 @@ public static class Mission19
         var roof = 4 * CityPlan.StoreyHeight;
         var door = site.Points["EmbassyDoor"];
         var snipers = new DamageManager[4];
-        var nests = (ReadOnlySpan<Vector3>)[site.Target, site.Targets["Target2"], kit.Local(-11f, roof, 12f), kit.Local(11.5f, roof, 13.2f)];
+        var nests = (ReadOnlySpan<Vector3>)[site.Target, site.Targets["Target2"], kit.At(-11f, roof, 12f), kit.At(11.5f, roof, 13.2f)];
         for (var i = 0; i < snipers.Length; i++)
         {
             snipers[i] = kit.Person(CastNames.TargetNumber(i + 1), CharacterKind.Thug, NPCType.Enemy, nests[i], door,
                 new CharacterOptions { shooter = true, look = HumanoidLook.Thug(120 + i) with { top = new Color(0.2f, 0.24f, 0.16f) } });
         }
         var guards = new DamageManager[4];
-        var posts = (ReadOnlySpan<Vector3>)[site.Points["Guard1"], site.Points["Guard2"], kit.Local(-11f, kerb, 7f), kit.Local(11f, kerb, 6.8f)];
+        var posts = (ReadOnlySpan<Vector3>)[site.Points["Guard1"], site.Points["Guard2"], kit.At(-11f, kerb, 7f), kit.At(11f, kerb, 6.8f)];
         for (var i = 0; i < guards.Length; i++)
         {
             // the rule watches the guards' deaths, so they are of the kind whose deaths it sees
@@ -43,9 +43,9 @@ public static class Mission19
         }
         var ambassador = kit.Walker(kit.NextCivilian(), CharacterKind.Target, NPCType.Civilian, site.Paths["Ambassador"],
             new CharacterOptions { look = HumanoidLook.Suit(125) with { tie = new Color(0.1f, 0.2f, 0.55f) }, pathLoop = PathLoopType.Once });
-        var steps = MissionStaging.MoverOf(ambassador);
-        kit.StartOnPlay(28f, steps);
-        MissionStaging.FailAt(steps, 2, snipers);
+        var steps = MissionKit.MoverOf(ambassador);
+        kit.OnPlay(28f, steps);
+        kit.Escape(steps, 2, snipers);
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["Pedestrians"],
             new CharacterOptions { pathLoop = PathLoopType.PingPong, runWhenBulletFire = true });
 
@@ -56,7 +56,7 @@ public static class Mission19
         (rule.police1Slider, rule.police2Slider, rule.police3Slider, rule.police4Slider) = (MissionStaging.PoliceBar(guards[0]), MissionStaging.PoliceBar(guards[1]), MissionStaging.PoliceBar(guards[2]), MissionStaging.PoliceBar(guards[3]));
         // from the guards at the gate up to the snipers on the flats' roof by the water tank
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(0f, 6f, 0f), door + chest, kit.Local(14f, 26f, 2f), site.Target + chest);
+        kit.Opening(kit.At(0f, 6f, 0f), door + chest, kit.At(14f, 26f, 2f), site.Target + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }

@@ -26,8 +26,8 @@ public static class Mission20
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.NightMarket);
         var site = kit.Site;
-        var car = kit.Local(27f, 0f, 0f);
-        Car.Build("ArchitectCar", new Color(0.05f, 0.05f, 0.06f), kit.Local(29.2f, 0f, 0f), kit.StreetYaw(), kit.Level.Transform);
+        var car = kit.At(27f, 0f, 0f);
+        Car.Build("ArchitectCar", new Color(0.05f, 0.05f, 0.06f), kit.At(29.2f, 0f, 0f), kit.StreetYaw(), kit.Level.Transform);
 
         // the ring round him, as offsets along and across the aisle
         var ring = (ReadOnlySpan<(float Along, float Across)>)[(0f, 0f), (1.6f, 0f), (-1.6f, 0f), (0f, 0.9f), (0f, -0.9f)];
@@ -36,13 +36,13 @@ public static class Mission20
         for (var i = 0; i < ring.Length; i++)
         {
             var (along, across) = ring[i];
-            var route = new[] { kit.Local(-21f + along, 0f, 0.2f + across), kit.Local(23f + along, 0f, 0.2f + across), kit.Local(27f + along * 0.3f, 0f, across - 1.3f) };
+            var route = new[] { kit.At(-21f + along, 0f, 0.2f + across), kit.At(23f + along, 0f, 0.2f + across), kit.At(27f + along * 0.3f, 0f, across - 1.3f) };
             var kind = i == 0 ? CharacterKind.Target : CharacterKind.Bodyguard;
             var options = new CharacterOptions { pathSpeed = WalkSpeed, pathLoop = PathLoopType.Once, look = i == 0 ? CreamCoat() : null };
             party[i] = kit.Walker(CastNames.TargetNumber(i + 1), kind, NPCType.Enemy, route, options);
-            movers[i] = MissionStaging.MoverOf(party[i]);
+            movers[i] = MissionKit.MoverOf(party[i]);
         }
-        kit.StartOnPlay(3f, movers);
+        kit.OnPlay(3f, movers);
         foreach (var (name, speed) in (ReadOnlySpan<(string, float)>)[("Shoppers1", 0.9f), ("Shoppers2", 1.1f), ("Pavement", 1.2f)])
         {
             kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths[name],
@@ -50,7 +50,7 @@ public static class Mission20
         }
         foreach (var x in (ReadOnlySpan<float>)[-9.6f, 1.2f, 12f])
         {
-            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.Local(x, 0f, 1.6f), kit.Local(x, 0f, 4f));
+            kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(x, 0f, 1.6f), kit.At(x, 0f, 4f));
         }
 
         var rule = kit.Rule<LevelFifteen>();
@@ -58,7 +58,7 @@ public static class Mission20
         MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
         // down the lit aisle from his car to the Architect and his guards at the market's far end
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.Local(32f, 7f, -3f), car + chest, kit.Local(-8f, 6.5f, -2f), kit.Local(-21f, 0f, 0.2f) + chest);
+        kit.Opening(kit.At(32f, 7f, -3f), car + chest, kit.At(-8f, 6.5f, -2f), kit.At(-21f, 0f, 0.2f) + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }

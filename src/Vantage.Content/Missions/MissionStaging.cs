@@ -13,29 +13,14 @@ using Vantage.Kits.WeaponKit;
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// Scene wiring the later missions share on top of <see cref="MissionKit"/>: places in the site's own frame,
-/// movers held until play starts, waypoints that end the mission when a target gets away, vehicles on routes of
-/// their own, and trigger volumes on the level object.
+/// Scene wiring the later missions share on top of <see cref="MissionKit"/>: officers' bars, gunfire held until play,
+/// waypoints that call a rule's own fail hook, vehicles on routes of their own, trigger volumes on the level object
+/// and openings framed above the briefing card.
 /// </summary>
 public static class MissionStaging
 {
     // of the distance to the focus, how far below it the opening camera aims
     private const float CardDrop = 0.22f;
-
-    /// <summary>A point of the site given in its own frame (X along the street, +Z into the patch's block).</summary>
-    public static Vector3 Local(this MissionKit kit, float x, float y, float z) => kit.Site.Site.ToWorld(new Vector3(x, y, z));
-
-    /// <summary>Holds the movers still until play starts and sets them off <paramref name="delay"/> seconds into it.</summary>
-    public static void StartOnPlay(this MissionKit kit, float delay, params PathMover[] movers)
-    {
-        var start = kit.Level.AddComponent<StartOnPlay>();
-        start.delay = delay;
-        foreach (var mover in movers)
-        {
-            mover.moveOnStart = false;
-            start.movers.Add(mover);
-        }
-    }
 
     /// <summary>The health bar an armed officer drains with every shot.</summary>
     public static Slider PoliceBar(DamageManager officer) =>
@@ -53,17 +38,10 @@ public static class MissionStaging
         }
     }
 
-    /// <summary>The path mover a walker was built with.</summary>
-    public static PathMover MoverOf(DamageManager walker) => walker.GetComponent<PathMover>()!;
-
     /// <summary>
-    /// Fails the mission a second after <paramref name="mover"/> reaches <paramref name="waypoint"/>, unless every one
-    /// of <paramref name="targets"/> is dead by then.
+    /// Calls <paramref name="fail"/> (a rule's fail hook) when the mover reaches the waypoint with any of the targets
+    /// alive; <see cref="MissionKit.Escape"/> does the same through the mover's own fail hook.
     /// </summary>
-    public static void FailAt(PathMover mover, int waypoint, params DamageManager[] targets) =>
-        FailAt(mover, waypoint, () => mover.LevelFail(1), targets);
-
-    /// <summary>Calls <paramref name="fail"/> (a rule's fail hook) when the mover reaches the waypoint with any of the targets alive.</summary>
     public static void FailAt(PathMover mover, int waypoint, Action fail, params DamageManager[] targets) =>
         mover.WaypointEvent(waypoint).AddListener(() =>
         {
@@ -99,15 +77,6 @@ public static class MissionStaging
     /// </summary>
     public static void Opening(this MissionKit kit, Vector3 from, Vector3 fromFocus, Vector3 to, Vector3 toFocus) =>
         kit.CutScene(from, AboveTheCard(from, fromFocus), to, AboveTheCard(to, toFocus));
-
-    /// <summary>Turns the level's rig, still off, to face <paramref name="lookAt"/> when play starts.</summary>
-    public static void AimRig(this LevelManager manager, Vector3 lookAt)
-    {
-        var rig = manager.player!;
-        var look = lookAt - rig.Transform.Position;
-        rig.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MissionKit.Facing(rig.Transform.Position, lookAt) * Mathf.Deg2Rad);
-        rig.GetComponent<FirstPersonController>()!.basePitch = MathF.Atan2(look.Y, MathF.Sqrt(look.X * look.X + look.Z * look.Z)) * Mathf.Rad2Deg;
-    }
 
     private static Vector3 AboveTheCard(Vector3 camera, Vector3 focus) => focus - new Vector3(0f, CardDrop * Vector3.Distance(camera, focus), 0f);
 
