@@ -48,9 +48,9 @@ public static class Mission12
         rule.civilianOne = workers[0];
         rule.civilianTwo = workers[1];
         rule.civilianThree = workers[2];
-        // from behind Kess down his line of fire to the mayor, then round in front of him on the jib
+        // in from over the street to Kess on the jib, swinging round him, the mayor's pavement far below
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(24f, 44f, 37f), mayorAt + chest, kit.At(30f, 44f, 20f), site.Target + chest);
+        kit.Approach(site.Target, 0.5f, 0.12f, 30f);
         kit.Finish(race: true, lookAt: site.Target + chest);
         return kit.Level;
     }
