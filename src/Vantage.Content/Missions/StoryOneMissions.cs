@@ -4,8 +4,7 @@ using Vantage.Engine.Scenes;
 namespace Vantage.Content.Missions;
 
 /// <summary>
-/// The builders of story one's level objects, one per mission in the story's order. A mission without a file of
-/// its own yet plays the placeholder street.
+/// The builders of story one's level objects, one per mission in the story's order, each in a file of its own.
 /// </summary>
 public static class StoryOneMissions
 {
