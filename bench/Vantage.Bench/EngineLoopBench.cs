@@ -31,7 +31,7 @@ internal static class EngineLoopBench
         clock.Stop();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         report("engine_alloc_bytes_per_frame", allocated / (double)frames);
-        report("headless_sim_speed", frames * Step / clock.Elapsed.TotalSeconds);
+        report("engine_headless_sim_speed", frames * Step / clock.Elapsed.TotalSeconds);
     }
 
     private static void Build()

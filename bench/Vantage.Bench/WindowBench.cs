@@ -1,48 +1,123 @@
 using System.Diagnostics;
 using Raylib_cs;
-using Vantage.Content;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Engine.Raylib;
-using Vantage.Engine.Scenes;
-using Vantage.Engine.Services;
-using Vantage.Engine.Storage;
+using Vantage.Engine.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantage.Bench;
 
 /// <summary>
-/// The menu scene's and the range's mean frame times in the window against an empty raylib window of the same size,
-/// in one run. In the range the rig stands at its vantage point with the HUD up and the street's people about, once
-/// at the hip and once through the scope at its strongest zoom.
+/// Frame times in the window, each view against empty frames of the same window drawn between its own frames:
+/// the busiest mission in play (at the hip, through the scope at its strongest zoom, and at the highest quality),
+/// the range with the rig at its vantage point, the range with a hundred more walkers, and the menus. Every view
+/// runs at the quality a first start seeds unless it says otherwise, with the mission's frame-rate cap lifted.
 /// </summary>
-internal static class WindowBench
+internal sealed class WindowBench
 {
+    private const int ScopeWheelSteps = 6;
+    private const int CrowdSize = 100;
     private const int Width = 1280;
     private const int Height = 720;
-    private const int MenusBuildIndex = 1;
-    private const int RangeBuildIndex = 3;
-    private const int ScopeZoomSteps = 3;
-    private const int ZoomFrame = 10;
 
-    public static void Run(bool quick, Action<string, double> report)
+    private static readonly string DataFolder = Path.Combine(Path.GetTempPath(), "vantage-bench");
+
+    private readonly int mission;
+    private readonly int warmUp;
+    private readonly int frames;
+    private readonly TimeSpan budget;
+    private readonly Action<string, double> report;
+
+    /// <summary>The mean empty frame of a window of its own, measured once before the views, as the bench once did.</summary>
+    private double apart;
+
+    private WindowBench(int mission, bool quick, Action<string, double> report)
     {
-        var warmUp = quick ? 60 : 200;
-        var frames = quick ? 300 : 3_000;
-        var empty = EmptyWindowFrameSeconds(warmUp, frames);
-        var menu = SceneFrameSeconds(MenusBuildIndex, warmUp, frames);
-        var range = SceneFrameSeconds(RangeBuildIndex, warmUp, frames);
-        var scope = SceneFrameSeconds(RangeBuildIndex, warmUp, frames, ScopeZoomSteps);
-        report("empty_window_frame_ms", empty * 1000d);
-        report("menu_frame_ms", menu * 1000d);
-        report("menu_frame_ratio_vs_empty_window", menu / empty);
-        report("range_frame_ms", range * 1000d);
-        report("range_frame_ratio_vs_empty_window", range / empty);
-        report("range_scope_frame_ms", scope * 1000d);
-        report("range_scope_frame_ratio_vs_empty_window", scope / empty);
+        this.mission = mission;
+        this.report = report;
+        warmUp = quick ? 40 : 200;
+        frames = quick ? 300 : 3_000;
+        budget = TimeSpan.FromSeconds(quick ? 10 : 60);
     }
 
-    private static double EmptyWindowFrameSeconds(int warmUp, int frames)
+    public static void Run(int mission, bool quick, Action<string, double> report) =>
+        new WindowBench(mission, quick, report).Run();
+
+    private void Run()
+    {
+        apart = EmptyWindowApart();
+        report("empty_window_apart_frame_ms", apart);
+        Mission("busiest_mission", null);
+        Scope();
+        Mission("busiest_mission_high_quality", QualitySettings.names.Count - 1);
+        Measure("range", MissionPlay.RangeBuildIndex, null, Frames());
+        var crowded = false;
+        Measure("crowd_100", MissionPlay.RangeBuildIndex, null, Frames(() =>
+        {
+            if (!crowded)
+            {
+                CrowdWalkers.Add(CrowdSize);
+                crowded = true;
+            }
+        }));
+        Measure("menu", MissionPlay.MenusBuildIndex, null, Frames());
+    }
+
+    private void Mission(string name, int? quality)
+    {
+        var play = new MissionPlay();
+        Measure(name, MissionPlay.MissionBuildIndex, quality, Frames(play.Advance, () => play.Playing));
+    }
+
+    // one wheel step a frame once play has begun, past the strongest zoom; the warm-up lets the view settle
+    private void Scope()
+    {
+        var play = new MissionPlay();
+        var steps = 0;
+        var fieldOfView = 0f;
+        Measure("busiest_mission_scope", MissionPlay.MissionBuildIndex, null, Frames(() =>
+        {
+            play.Advance();
+            if (play.Playing && steps < ScopeWheelSteps)
+            {
+                InputDevice.AddWheel(1f);
+                steps++;
+            }
+            fieldOfView = Camera.main?.fieldOfView ?? 0f;
+        }, () => steps == ScopeWheelSteps));
+        report("busiest_mission_scope_field_of_view_degrees", fieldOfView);
+    }
+
+    private InterleavedFrames Frames(Action? eachFrame = null, Func<bool>? ready = null) =>
+        new(warmUp, frames, budget) { EachFrame = eachFrame ?? (static () => { }), Ready = ready ?? (static () => true) };
+
+    private void Measure(string name, int buildIndex, int? quality, InterleavedFrames measured)
+    {
+        var host = new RaylibHost(new HostOptions(DataFolder), buildIndex);
+        MissionPlay.Seed(mission, quality);
+        report($"{name}_quality_level", QualitySettings.GetQualityLevel());
+        HostServices.BeforeFrame += measured.BeforeFrame;
+        host.Run();
+        var scene = measured.SceneMilliseconds;
+        var empty = measured.EmptyMilliseconds;
+        if (scene.Count == 0)
+        {
+            throw new InvalidOperationException($"{name}: the window closed before a frame was measured");
+        }
+        report($"{name}_frame_ms", Samples.Mean(scene));
+        report($"{name}_empty_window_frame_ms", Samples.Mean(empty));
+        report($"{name}_frame_ratio_vs_empty_window", Samples.Mean(scene) / Samples.Mean(empty));
+        report($"{name}_p99_frame_ratio_vs_empty_window", Samples.Percentile(scene, 0.99) / Samples.Mean(empty));
+        report($"{name}_measured_frames", scene.Count);
+        report($"{name}_median_frame_ratio_vs_empty_window", Samples.Median(scene) / Samples.Median(empty));
+        report($"{name}_processor_time_ratio_vs_empty_window",
+            Samples.Mean(measured.SceneProcessorMilliseconds) / Samples.Mean(measured.EmptyProcessorMilliseconds));
+        // for comparison only: against the one empty window measured apart, the ratio follows the machine's load
+        report($"{name}_frame_ratio_vs_empty_window_apart", Samples.Mean(scene) / apart);
+    }
+
+    private double EmptyWindowApart()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
@@ -59,36 +134,7 @@ internal static class WindowBench
             Rl.ClearBackground(Color.Black);
             Rl.EndDrawing();
         }
-        clock.Stop();
         Rl.CloseWindow();
-        return clock.Elapsed.TotalSeconds / frames;
-    }
-
-    /// <summary>The mean frame time after the warm-up; zoom steps are wheel steps, one a frame, early in the warm-up.</summary>
-    private static double SceneFrameSeconds(int buildIndex, int warmUp, int frames, int zoomSteps = 0)
-    {
-        var data = Path.Combine(Path.GetTempPath(), "vantage-bench");
-        var host = new RaylibHost(new HostOptions(data), buildIndex);
-        SceneManager.SetBuildOrder(GameScenes.BuildOrder());
-        var clock = new Stopwatch();
-        var seen = 0;
-        HostServices.BeforeFrame += () =>
-        {
-            if (++seen > ZoomFrame && seen <= ZoomFrame + zoomSteps)
-            {
-                InputDevice.AddWheel(1f);
-            }
-            if (seen == warmUp)
-            {
-                clock.Start();
-            }
-            else if (seen == warmUp + frames)
-            {
-                clock.Stop();
-                Application.Quit();
-            }
-        };
-        host.Run();
-        return clock.Elapsed.TotalSeconds / frames;
+        return clock.Elapsed.TotalMilliseconds / frames;
     }
 }

@@ -3,10 +3,13 @@ namespace Vantage;
 /// <summary>The program's options. They are for testing and automation, not settings of the game.</summary>
 public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool Headless)
 {
-    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless] [--ad-fill RATE]";
+    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless] [--ad-fill RATE] [--measure-start]";
 
     /// <summary>The share of ad requests that fill, from 0 to 1; null keeps the networks' default (all fill).</summary>
     public float? AdFillRate { get; init; }
+
+    /// <summary>For the benchmarks only: start without the start-up's pause and quit at the first menu frame.</summary>
+    public bool MeasureStart { get; init; }
 
     /// <summary>Reads the arguments; on a mistake returns null and says what is wrong in <paramref name="error"/>.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string error)
@@ -15,6 +18,7 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
         string? dataDirectory = null;
         var headless = false;
         float? adFill = null;
+        var measureStart = false;
         error = "";
         for (var i = 0; i < args.Count; i++)
         {
@@ -23,6 +27,9 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
             {
                 case "--headless":
                     headless = true;
+                    break;
+                case "--measure-start":
+                    measureStart = true;
                     break;
                 case "--script" when script is null:
                     script = Value(args, ref i, "a script file", out error);
@@ -45,7 +52,7 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
                 return null;
             }
         }
-        return new CommandLine(script, dataDirectory, headless) { AdFillRate = adFill };
+        return new CommandLine(script, dataDirectory, headless) { AdFillRate = adFill, MeasureStart = measureStart };
     }
 
     private static float? Rate(string? text, ref string error)

@@ -112,6 +112,10 @@ public static class Program
         }
         PlayerPrefs.Open(dataDirectory);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
+        if (options.MeasureStart)
+        {
+            StartMeasurement.Apply();
+        }
         if (script is not null)
         {
             new AutomationRunner(script, dataDirectory).Start();

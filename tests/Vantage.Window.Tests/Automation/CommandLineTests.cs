@@ -13,6 +13,7 @@ public class CommandLineTests
         { ["--ad-fill", "0"], new CommandLine(null, null, false) { AdFillRate = 0f } },
         { ["--headless", "--ad-fill", "0.25"], new CommandLine(null, null, true) { AdFillRate = 0.25f } },
         { ["--ad-fill", "1"], new CommandLine(null, null, false) { AdFillRate = 1f } },
+        { ["--measure-start", "--data-dir", "d"], new CommandLine(null, "d", false) { MeasureStart = true } },
     };
 
     [Theory]

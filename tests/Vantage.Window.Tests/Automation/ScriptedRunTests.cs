@@ -70,6 +70,16 @@ public sealed class ScriptedRunTests : IDisposable
         }
     }
 
+    [Fact]
+    public void MeasureStart_SkipsTheStartUpPause_AndQuitsAtTheFirstMenuFrame_SayingSo()
+    {
+        // a second of the simulated clock is far short of the start-up's pause; the script alone would quit much later, saying nothing
+        var (code, output) = RunScript("wait scene Menus timeout 1\nwait frames 300\nquit", "--headless", "--measure-start");
+
+        Assert.True(code == 0, output);
+        Assert.Contains("first menu frame", output);
+    }
+
     private (int ExitCode, string Output) RunScript(string script, params string[] options)
     {
         var path = Path.Combine(folder, "run.script");
