@@ -2,7 +2,6 @@ using Vantage.Content.Characters;
 using Vantage.Content.Range;
 using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
-using Vantage.Game.Characters;
 
 namespace Vantage.Bench;
 
@@ -21,20 +20,7 @@ internal static class CrowdWalkers
         {
             var down = RangeStreet.WalkersFrom + 2f + (float)random.NextDouble() * (RangeStreet.WalkersTo - RangeStreet.WalkersFrom - 4f);
             var across = RangeStreet.RoadHalfWidth + 1.5f + (float)random.NextDouble() * 3.5f;
-            var feet = RangeStreet.At(down, across, RangeStreet.KerbHeight + 0.1f);
-            var options = new CharacterOptions { seed = 1_000 + i, walker = true };
-            var walker = CharacterFactory.Build("CrowdWalker" + i, Looks[i % Looks.Length], NPCType.Enemy, feet, random.Next(0, 360), pen.Transform, options);
-            var controller = walker.GetComponent<CharacterController>()!;
-            foreach (var wall in walls)
-            {
-                Physics.IgnoreCollision(controller, wall);
-            }
-            pen.walkers.Add(walker.Transform);
-            // far-off destinations spread them along the pavement
-            var roam = walker.GetComponent<Enemy>()!;
-            roam.PatolDistance = 5000f;
-            roam.AiDelayMin = 1.5f;
-            roam.AiDelayMax = 6f;
+            RangeStreet.Walker(pen, walls, "CrowdWalker" + i, Looks[i % Looks.Length], RangeStreet.At(down, across), 1_000 + i, 0f);
         }
     }
 }

@@ -160,7 +160,11 @@ public static class RangeStreet
         Walker(pen, walls, "Walker4", CharacterKind.Civilian, At(68f, 7.5f), 4, 0f);
     }
 
-    private static void Walker(RangeWalkerPen pen, List<Collider> walls, string name, CharacterKind look, Vector3 feet, int seed, float pause)
+    /// <summary>
+    /// A walker roaming the pen, set down at <paramref name="feet"/> on the pavement and passing through its walls;
+    /// with a <paramref name="pause"/> it stands that many seconds first.
+    /// </summary>
+    public static void Walker(RangeWalkerPen pen, IReadOnlyList<Collider> walls, string name, CharacterKind look, Vector3 feet, int seed, float pause)
     {
         var options = new CharacterOptions { seed = seed, walker = true };
         // set down a little above the pavement; the walker settles onto it on its first frames
