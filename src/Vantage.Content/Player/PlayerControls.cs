@@ -26,6 +26,7 @@ public static class PlayerControls
 
         rifleHandler.availability = new UnlockedRifles();
         rig.AddComponent<FPSInputController>();
+        rig.AddComponent<FPSAimAssist>();
         // after the input controller, so the slider's field of view is what the kit's rifle applies this frame
         var scope = rig.AddComponent<RifleScope>();
         scope.rifleHandler = rifleHandler;

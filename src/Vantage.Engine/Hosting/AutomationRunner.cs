@@ -17,6 +17,7 @@ public sealed class AutomationRunner
 
     private readonly AutomationScript script;
     private readonly string dataDirectory;
+    private readonly AimSteering steering = new();
     private int index;
     private bool stepStarted;
     private double stepStartSeconds;
@@ -88,6 +89,7 @@ public sealed class AutomationRunner
         stepStartSeconds = HostServices.RealSeconds();
         stepFrames = 0;
         phase = 0;
+        steering.Reset();
         DebugLog.Log($"script: line {line.Number}: {line.Text}");
     }
 
@@ -123,6 +125,7 @@ public sealed class AutomationRunner
         WaitObjectStep wait => Until((SceneObject.Find(wait.Name) is not null) == wait.Active, wait),
         WaitSecondsStep wait => Until(Elapsed + ClockTolerance >= wait.Seconds, wait),
         WaitFramesStep wait => Until(stepFrames >= wait.Frames, wait),
+        AimStep aim => Aim(aim),
         LoadSceneStep load => LoadScene(load),
         ClickObjectStep click => ClickObject(click),
         ClickPointStep click => Click(phase == 0 ? Screen.ReferenceToScreen(click.Point) : clickPoint),
@@ -147,6 +150,38 @@ public sealed class AutomationRunner
         if (wait.TimeLimit is { } limit && Elapsed + ClockTolerance >= limit)
         {
             return Fail($"timed out after {limit.ToString(CultureInfo.InvariantCulture)} s");
+        }
+        return StepProgress.Running;
+    }
+
+    /// <summary>
+    /// Done on the frame the reading is on, with no motion fed in it, so a fire step that follows in the same frame
+    /// shoots from the view that was measured.
+    /// </summary>
+    private StepProgress Aim(AimStep aim)
+    {
+        if (SceneObject.FindObjectOfType<IAimAssist>() is not { } assist)
+        {
+            return Fail("nothing in the scene aims: there is no player in play");
+        }
+        var reading = assist.Measure(aim.Name, aim.Part);
+        var part = aim.Part == AimPart.Head ? "head" : "body";
+        switch (reading.State)
+        {
+            case AimState.On:
+                return StepProgress.Done;
+            case AimState.Missing:
+                return Fail($"no character named {aim.Name} with a {part} to aim at");
+        }
+        if (aim.TimeLimit is { } limit && Elapsed + ClockTolerance >= limit)
+        {
+            var why = reading.State == AimState.Blocked ? ": something is in the line of fire" : "";
+            return Fail($"could not bring {aim.Name}'s {part} under the reticle in {limit.ToString(CultureInfo.InvariantCulture)} s{why}");
+        }
+        var move = steering.Next(reading.Offset);
+        if (move != Vector2.Zero)
+        {
+            MoveMouse(move);
         }
         return StepProgress.Running;
     }

@@ -33,6 +33,7 @@ internal static class ScriptParser
         step = tokens[0] switch
         {
             "wait" => ParseWait(tokens, ref reason),
+            "aim" => ParseAim(tokens, ref reason),
             "load" => tokens.Length == 3 && tokens[1] == "scene" ? new LoadSceneStep(tokens[2]) : Usage("load scene NAME", ref reason),
             "click" => ParseClick(tokens, ref reason),
             "key" => ParseKey(tokens, ref reason),
@@ -51,15 +52,9 @@ internal static class ScriptParser
     {
         const string forms = "wait scene NAME | wait active NAME | wait inactive NAME | wait seconds S | wait frames N, each with an optional 'timeout SECONDS'";
         var arguments = tokens.AsSpan(1);
-        double? timeout = null;
-        if (arguments.Length >= 2 && arguments[^2] == "timeout")
+        if (!TakeTimeout(ref arguments, out var timeout, ref reason))
         {
-            if (NonNegative(arguments[^1], "timeout", ref reason) is not { } seconds)
-            {
-                return null;
-            }
-            timeout = seconds;
-            arguments = arguments[..^2];
+            return null;
         }
         if (arguments.Length != 2)
         {
@@ -77,6 +72,44 @@ internal static class ScriptParser
                 : Fail($"'{value}' is not a whole number of frames", ref reason),
             _ => Usage(forms, ref reason),
         };
+    }
+
+    private static ScriptStep? ParseAim(string[] tokens, ref string reason)
+    {
+        var arguments = tokens.AsSpan(1);
+        if (!TakeTimeout(ref arguments, out var timeout, ref reason))
+        {
+            return null;
+        }
+        AimPart? part = arguments.Length switch
+        {
+            1 => AimPart.Body,
+            2 => arguments[1] switch
+            {
+                "head" => AimPart.Head,
+                "body" => AimPart.Body,
+                _ => null,
+            },
+            _ => null,
+        };
+        return part is { } chosen ? new AimStep(arguments[0], chosen, timeout) : Usage("aim NAME [head|body] [timeout SECONDS]", ref reason);
+    }
+
+    /// <summary>Takes a trailing 'timeout SECONDS' off the arguments; false when its number is bad.</summary>
+    private static bool TakeTimeout(ref Span<string> arguments, out double? timeout, ref string reason)
+    {
+        timeout = null;
+        if (arguments.Length < 2 || arguments[^2] != "timeout")
+        {
+            return true;
+        }
+        if (NonNegative(arguments[^1], "timeout", ref reason) is not { } seconds)
+        {
+            return false;
+        }
+        timeout = seconds;
+        arguments = arguments[..^2];
+        return true;
     }
 
     private static ScriptStep? ParseClick(string[] tokens, ref string reason)

@@ -85,6 +85,12 @@ public sealed class RifleHandler : Component
         }
     }
 
+    /// <summary>
+    /// Whether a shot now would fire the cinematic round, which freezes the character the reticle is on: the game
+    /// decides for the body part the line of sight meets.
+    /// </summary>
+    public bool NextShotIsCinematic => viewCamera is not null && AimsCinematic(out _);
+
     /// <summary>Fires the current rifle if it can: rate of fire, magazine and reload decide.</summary>
     public void Shoot()
     {
@@ -99,9 +105,7 @@ public sealed class RifleHandler : Component
         }
         var sight = viewCamera.Transform;
         var from = sight.Position;
-        var aimed = AimedObject(from, sight.Forward);
-        var body = aimed?.GetComponent<BodyHitRelay>();
-        var cinematic = body is not null && KillCameraHooks.useCinematicBullet(body);
+        var cinematic = AimsCinematic(out var aimed);
         if (cinematic)
         {
             StruckCharacter.Freeze(aimed!);
@@ -199,6 +203,13 @@ public sealed class RifleHandler : Component
             }
         }
         return stored;
+    }
+
+    private bool AimsCinematic(out SceneObject? aimed)
+    {
+        var sight = viewCamera!.Transform;
+        aimed = AimedObject(sight.Position, sight.Forward);
+        return aimed?.GetComponent<BodyHitRelay>() is { } body && KillCameraHooks.useCinematicBullet(body);
     }
 
     // the rig is this handler's object: casts look past its own colliders

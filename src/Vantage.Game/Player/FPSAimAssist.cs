@@ -1,0 +1,108 @@
+using System.Numerics;
+using Vantage.Engine.Hosting;
+using Vantage.Engine.Physics;
+using Vantage.Engine.Scenes;
+using Vantage.Engine.Timing;
+using Vantage.Kits.WeaponKit;
+using Layer = Vantage.Kits.InputLayer.InputLayer;
+
+namespace Vantage.Game.Player;
+
+/// <summary>
+/// The player's side of the automation's <c>aim</c> step: the weapon kit forecasts the shot against the named
+/// character's part, leading it by the velocity seen between measurements (none when the shot would freeze it
+/// for the kill camera), and the turn is put in pointer pixels by the look's live scale: the input layer's
+/// pixels to axis, the input controller's sensitivity, the controller's degrees per axis unit.
+/// </summary>
+public sealed class FPSAimAssist : Component, IAimAssist
+{
+    private const float SmallestScale = 1e-4f;
+
+    // samples further apart than this do not tell the present velocity
+    private const float LongestSampleGap = 0.25f;
+
+    private RifleHandler? rifleHandler;
+    private FirstPersonController? FPSmotor;
+    private FPSInputController? inputController;
+
+    private SceneObject? character;
+    private AimPart trackedPart;
+    private Collider? partCollider;
+    private Vector3 lastPosition;
+    private float lastTime;
+    private Vector3 velocity;
+    private bool velocityKnown;
+
+    protected override void Awake()
+    {
+        rifleHandler = GetComponent<RifleHandler>();
+        FPSmotor = GetComponent<FirstPersonController>();
+        inputController = GetComponent<FPSInputController>();
+    }
+
+    public AimReading Measure(string name, AimPart part)
+    {
+        if (rifleHandler is not { viewCamera: not null, rifles.Count: > 0 } handler || !Track(name, part))
+        {
+            return new AimReading(AimState.Missing, Vector2.Zero);
+        }
+        var lead = handler.NextShotIsCinematic ? Vector3.Zero : velocity;
+        var outlook = ShotForecast.Forecast(handler, partCollider!, character!.Transform, lead, Time.deltaTime);
+        // a target's motion is known from the second look at it; until then a shot would not lead it
+        var state = outlook.State == AimState.On && !velocityKnown ? AimState.Off : outlook.State;
+        return new AimReading(state, Pixels(outlook.TurnDegrees));
+    }
+
+    private bool Track(string name, AimPart part)
+    {
+        var found = SceneObject.Find(name);
+        if (found is null)
+        {
+            return false;
+        }
+        if (found != character || part != trackedPart || partCollider is null || partCollider.SceneObject.IsDestroyed)
+        {
+            partCollider = AimParts.Find(found, part);
+            trackedPart = part;
+            if (found != character)
+            {
+                character = found;
+                velocityKnown = false;
+                lastPosition = found.Transform.Position;
+                lastTime = Time.time;
+            }
+        }
+        Sample(found.Transform.Position);
+        return partCollider is not null;
+    }
+
+    // between measurements a frame or more apart; a paused game keeps the last velocity
+    private void Sample(Vector3 position)
+    {
+        var elapsed = Time.time - lastTime;
+        if (elapsed <= 0f)
+        {
+            return;
+        }
+        velocityKnown = elapsed <= LongestSampleGap;
+        if (!velocityKnown)
+        {
+            lastPosition = position;
+            lastTime = Time.time;
+            return;
+        }
+        velocity = (position - lastPosition) / elapsed;
+        lastPosition = position;
+        lastTime = Time.time;
+    }
+
+    // yaw turns by mouse x times the factor squared, pitch by mouse y (which grows downwards) times it once
+    private Vector2 Pixels(Vector2 turnDegrees)
+    {
+        var factor = inputController?.sensitivityVariable ?? 1f;
+        var degreesPerAxis = Layer.mouseScale * (FPSmotor?.lookSensitivity ?? 1f);
+        return new Vector2(
+            turnDegrees.X / MathF.Max(SmallestScale, degreesPerAxis * factor * factor),
+            -turnDegrees.Y / MathF.Max(SmallestScale, degreesPerAxis * factor));
+    }
+}
