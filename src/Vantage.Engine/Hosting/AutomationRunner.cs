@@ -160,11 +160,12 @@ public sealed class AutomationRunner
     /// </summary>
     private StepProgress Aim(AimStep aim)
     {
-        if (SceneObject.FindObjectOfType<IAimAssist>() is not { } assist)
-        {
-            return Fail("nothing in the scene aims: there is no player in play");
-        }
-        var reading = assist.Measure(aim.Name, aim.Part);
+        // a player still to come (a cut scene before play) is waited for, as a wait step would
+        // the pointer rests in the middle of the window, where a capture holds it, so a press that follows is a shot
+        // and not a press on whatever control the last click left it over; only the relative motion looks
+        InputDevice.SetMousePosition(new Vector2(Screen.width, Screen.height) * 0.5f);
+        var assist = SceneObject.FindObjectOfType<IAimAssist>();
+        var reading = assist?.Measure(aim.Name, aim.Part) ?? new AimReading(AimState.Off, Vector2.Zero);
         var part = aim.Part == AimPart.Head ? "head" : "body";
         switch (reading.State)
         {
@@ -175,14 +176,11 @@ public sealed class AutomationRunner
         }
         if (aim.TimeLimit is { } limit && Elapsed + ClockTolerance >= limit)
         {
-            var why = reading.State == AimState.Blocked ? ": something is in the line of fire" : "";
+            var why = assist is null ? ": there is no player in play"
+                : reading.State == AimState.Blocked ? ": something is in the line of fire" : "";
             return Fail($"could not bring {aim.Name}'s {part} under the reticle in {limit.ToString(CultureInfo.InvariantCulture)} s{why}");
         }
-        var move = steering.Next(reading.Offset);
-        if (move != Vector2.Zero)
-        {
-            MoveMouse(move);
-        }
+        InputDevice.AddMouseDelta(steering.Next(reading.Offset));
         return StepProgress.Running;
     }
 

@@ -16,6 +16,10 @@ public class AutomationRunnerTests
 
     private static InputProbe Probe() => SceneObject.FindObjectOfType<InputProbe>()!;
 
+    private static SceneDefinition WithAim(string name) => new(name, static () => new SceneObject("Probe").AddComponent<AimProbe>());
+
+    private static AimProbe Aim() => SceneObject.FindObjectOfType<AimProbe>()!;
+
     // the frame in which the script ends still runs, so a run takes one frame more than its waits
     [Theory]
     [InlineData("", Step, 0)]
@@ -109,6 +113,52 @@ public class AutomationRunnerTests
 
         Assert.Equal(3, Application.ExitCode);
         Assert.Contains($"script: line 2: {step}: {reason}", fixture.Log);
+    }
+
+    // the probe's look turns more or less per pixel than its readings say; the step gets there all the same, never
+    // faster than a hand, and the press that follows falls in the frame measured on, with no motion in it
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.2f)]
+    [InlineData(3f)]
+    [InlineData(12f)]
+    public void Aim_TurnsTheLookByPointerMotionUntilTheAssistReadsOn_WhateverItsScale(float gain)
+    {
+        using var fixture = new AutomationFixture(WithAim("StartUp"));
+        var host = fixture.Start("aim Target head\nmouse down left\nwait frames 1\nquit");
+        var probe = Aim();
+        probe.Gain = gain;
+
+        host.RunFrames(1000);
+
+        Assert.True(Application.QuitRequested);
+        Assert.Equal(0, Application.ExitCode);
+        Assert.True(Vector2.Distance(probe.TargetAt, probe.View) <= 0.5f, $"the look stopped at {probe.View}");
+        Assert.All(probe.Frames, f => Assert.True(f.Delta.Length() <= 60.001f, $"a frame moved {f.Delta}"));
+        var press = Assert.Single(probe.Frames, static f => f.Pressed);
+        Assert.Equal(Vector2.Zero, press.Delta);
+        Assert.Equal(new Vector2(Screen.width, Screen.height) / 2f, press.Pointer);
+    }
+
+    [Theory]
+    [InlineData("StartUp", "aim Ghost head", "no character named Ghost with a head to aim at", 1)]
+    [InlineData("StartUp", "aim Target", "no character named Target with a body to aim at", 1)]
+    [InlineData("StartUp", "aim Target head timeout 0.1", "could not bring Target's head under the reticle in 0.1 s", 4)]
+    [InlineData("Blocked", "aim Target head timeout 1", "could not bring Target's head under the reticle in 1 s: something is in the line of fire", 31)]
+    [InlineData("Empty", "aim Target head", "could not bring Target's head under the reticle in 30 s: there is no player in play", 901)]
+    public void Aim_FailsTheRunWithExitCode3_ForAMissingCharacterAtOnce_AndOneNotReachedAtItsTimeout(string scene, string step, string reason, int frames)
+    {
+        using var fixture = new AutomationFixture(scene switch
+        {
+            "Empty" => Empty(scene),
+            _ => new SceneDefinition(scene, () => new SceneObject("Probe").AddComponent<AimProbe>().Blocked = scene == "Blocked"),
+        });
+
+        var ran = fixture.RunToEnd($"{step}\nquit");
+
+        Assert.Equal(3, Application.ExitCode);
+        Assert.Equal(frames, ran);
+        Assert.Contains($"script: line 1: {step}: {reason}", fixture.Log);
     }
 
     [Fact]
