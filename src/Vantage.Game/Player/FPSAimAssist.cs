@@ -32,6 +32,7 @@ public sealed class FPSAimAssist : Component, IAimAssist
     private float lastTime;
     private Vector3 velocity;
     private bool velocityKnown;
+    private readonly RecentFrameTimes frameTimes = new();
 
     protected override void Awake()
     {
@@ -46,10 +47,18 @@ public sealed class FPSAimAssist : Component, IAimAssist
         {
             return new AimReading(AimState.Missing, Vector2.Zero);
         }
-        var lead = handler.NextShotIsCinematic ? Vector3.Zero : velocity;
-        var outlook = ShotForecast.Forecast(handler, partCollider!, character!.Transform, lead, Time.deltaTime);
+        frameTimes.Add(Time.deltaTime);
+        var (shortest, longest) = frameTimes.Range();
+        // the cinematic round freezes its target at the shot; when a frame's walk decides whether it will, wait
+        var frozenNow = handler.ShotIsCinematic(Vector3.Zero);
+        var frozenLater = handler.ShotIsCinematic(velocity * longest);
+        var motion = frozenNow && frozenLater
+            ? new TargetMotion(velocity, 0f, longest, MovesDuringFlight: false)
+            : new TargetMotion(velocity, shortest, longest, MovesDuringFlight: true);
+        var outlook = ShotForecast.Forecast(handler, partCollider!, character!.Transform, motion);
         // a target's motion is known from the second look at it; until then a shot would not lead it
-        var state = outlook.State == AimState.On && !velocityKnown ? AimState.Off : outlook.State;
+        var sure = velocityKnown && frozenNow == frozenLater;
+        var state = outlook.State == AimState.On && !sure ? AimState.Off : outlook.State;
         return new AimReading(state, Pixels(outlook.TurnDegrees));
     }
 
@@ -68,6 +77,7 @@ public sealed class FPSAimAssist : Component, IAimAssist
             {
                 character = found;
                 velocityKnown = false;
+                frameTimes.Clear();
                 lastPosition = found.Transform.Position;
                 lastTime = Time.time;
             }

@@ -87,9 +87,10 @@ public sealed class RifleHandler : Component
 
     /// <summary>
     /// Whether a shot now would fire the cinematic round, which freezes the character the reticle is on: the game
-    /// decides for the body part the line of sight meets.
+    /// decides for the body part the line of sight meets. <paramref name="targetShift"/> asks it for the scene in
+    /// front moved by that much, as a walking target will have moved by the time the shot is fired.
     /// </summary>
-    public bool NextShotIsCinematic => viewCamera is not null && AimsCinematic(out _);
+    public bool ShotIsCinematic(Vector3 targetShift) => viewCamera is not null && AimsCinematic(-targetShift, out _);
 
     /// <summary>Fires the current rifle if it can: rate of fire, magazine and reload decide.</summary>
     public void Shoot()
@@ -105,7 +106,7 @@ public sealed class RifleHandler : Component
         }
         var sight = viewCamera.Transform;
         var from = sight.Position;
-        var cinematic = AimsCinematic(out var aimed);
+        var cinematic = AimsCinematic(Vector3.Zero, out var aimed);
         if (cinematic)
         {
             StruckCharacter.Freeze(aimed!);
@@ -205,10 +206,10 @@ public sealed class RifleHandler : Component
         return stored;
     }
 
-    private bool AimsCinematic(out SceneObject? aimed)
+    private bool AimsCinematic(Vector3 eyeShift, out SceneObject? aimed)
     {
         var sight = viewCamera!.Transform;
-        aimed = AimedObject(sight.Position, sight.Forward);
+        aimed = AimedObject(sight.Position + eyeShift, sight.Forward);
         return aimed?.GetComponent<BodyHitRelay>() is { } body && KillCameraHooks.useCinematicBullet(body);
     }
 

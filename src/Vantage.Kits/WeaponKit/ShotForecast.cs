@@ -10,7 +10,7 @@ namespace Vantage.Kits.WeaponKit;
 /// Where a round the handler fired now would go against a body part. The flight is the bullet's own: muzzle speed
 /// along the rifle's shot direction, the scene's wind as it is now, gravity, each step exact, so the path is a
 /// parabola; it is cast in the bullet's frame steps for anything in the way. A moving target is led by its
-/// velocity over the flight and the frame the round waits before it first moves.
+/// motion; the shot is on only when it strikes with a margin at both ends of the motion's uncertain delay.
 /// </summary>
 public static class ShotForecast
 {
@@ -21,54 +21,60 @@ public static class ShotForecast
     public const float StrikeMargin = 0.03f;
 
     private const int LeadIterations = 4;
-    private const float StillSpeed = 0.05f;
     private const float MarginProbe = 1f;
 
     private static readonly Vector2[] MarginOffsets = [Vector2.Zero, new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
 
     /// <param name="handler">The shooter, with its view camera and current rifle.</param>
     /// <param name="part">The collider of the part to strike.</param>
-    /// <param name="character">The root of the character; its other parts are not in the way.</param>
-    /// <param name="velocity">The character's velocity in metres per second.</param>
-    /// <param name="startDelay">Seconds between the shot and the round's first step.</param>
-    public static ShotOutlook Forecast(RifleHandler handler, Collider part, Transform character, Vector3 velocity, float startDelay)
+    /// <param name="character">The root of the character; its other parts are not in the way of a moving one.</param>
+    /// <param name="motion">How the character moves until the round arrives.</param>
+    public static ShotOutlook Forecast(RifleHandler handler, Collider part, Transform character, TargetMotion motion)
     {
         var sight = handler.viewCamera!.Transform;
         var from = sight.Position;
-        var launch = handler.CurrentRifle.ShotDirection(sight.Forward, sight.Right, sight.Up) * handler.CurrentRifle.bulletSpeed + Wind.vector;
-        var centre = part.bounds.center;
-        var time = FlightTime(from, launch, centre, velocity, startDelay);
+        var rifle = handler.CurrentRifle;
+        var launch = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up) * rifle.bulletSpeed + Wind.vector;
+        var centre = part.Transform.TransformPoint(part.center);
+        var middle = 0.5f * (motion.EarliestDelay + motion.LatestDelay);
+        var time = FlightTime(from, launch, centre, motion, middle);
         var impact = PositionAt(from, launch, time);
-        var led = centre + velocity * (time + startDelay);
+        var led = centre + motion.Lead(middle, time);
         var turn = new Vector2(DeltaHeading(impact - from, led - from), Elevation(led - from) - Elevation(impact - from));
-        if (!StrikesWithMargin(part, impact - velocity * (time + startDelay), VelocityAt(launch, time)))
+        if (!Strikes(part, from, launch, centre, motion, motion.EarliestDelay) || !Strikes(part, from, launch, centre, motion, motion.LatestDelay))
         {
             return new ShotOutlook(AimState.Off, turn);
         }
-        var still = velocity.LengthSquared() < StillSpeed * StillSpeed;
-        return new ShotOutlook(PathIsClear(handler.Transform, from, launch, time, still ? part.Transform : character) ? AimState.On : AimState.Blocked, turn);
+        var clear = PathIsClear(handler.Transform, from, launch, time, motion.IsStill ? part.Transform : character);
+        return new ShotOutlook(clear ? AimState.On : AimState.Blocked, turn);
     }
 
     public static Vector3 PositionAt(Vector3 from, Vector3 launch, float time) => from + launch * time + 0.5f * time * time * Physics.gravity;
 
-    private static Vector3 VelocityAt(Vector3 launch, float time) => launch + Physics.gravity * time;
+    private static bool Strikes(Collider part, Vector3 from, Vector3 launch, Vector3 centre, TargetMotion motion, float delay)
+    {
+        var time = FlightTime(from, launch, centre, motion, delay);
+        // the round's line at the impact, moved with the target's motion into the part's frame as it is now
+        var impact = PositionAt(from, launch, time) - motion.Lead(delay, time);
+        return StrikesWithMargin(part, impact, launch + Physics.gravity * time);
+    }
 
     // when the round crosses the plane through the led target square to the line of fire
-    private static float FlightTime(Vector3 from, Vector3 launch, Vector3 target, Vector3 velocity, float startDelay)
+    private static float FlightTime(Vector3 from, Vector3 launch, Vector3 target, TargetMotion motion, float delay)
     {
         var along = Vector3.Normalize(launch);
-        var time = Vector3.Distance(from, target) / launch.Length();
+        var straight = Vector3.Distance(from, target) / launch.Length();
+        var time = straight;
         for (var i = 0; i < LeadIterations; i++)
         {
-            var ahead = Vector3.Dot(target + velocity * (time + startDelay) - from, along);
+            var ahead = Vector3.Dot(target + motion.Lead(delay, time) - from, along);
             var closing = Vector3.Dot(launch + 0.5f * time * Physics.gravity, along);
-            time = ahead > 0f && closing > 0f ? ahead / closing : Vector3.Distance(from, target) / launch.Length();
+            time = ahead > 0f && closing > 0f ? ahead / closing : straight;
         }
         return time;
     }
 
-    // the round's line at the impact, moved with the target's motion into the part's frame, and four lines a margin
-    // to each side of it, all meet the part
+    // the line and four lines a margin to each side of it all meet the part
     private static bool StrikesWithMargin(Collider part, Vector3 impact, Vector3 velocity)
     {
         var direction = Vector3.Normalize(velocity);
