@@ -1,4 +1,3 @@
-using Vantage.Window.Tests.Automation;
 using Vantage.Window.Tests.Display;
 using Xunit;
 
@@ -46,18 +45,8 @@ public sealed class AimWindowRunTests : IDisposable
     [WindowFact]
     public void Two_aimed_head_shots_win_mission_1_from_the_menu()
     {
-        var script = Path.Combine(folder, "aim.script");
-        File.WriteAllText(script, Script);
-        var data = Path.Combine(folder, "data");
+        var data = DrawnScriptRun.Run(folder, Script, ["fired", "completed"]);
 
-        var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script);
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        foreach (var shot in new[] { "fired", "completed" })
-        {
-            var colours = PngColours.Sampled(Path.Combine(data, "shots", shot + ".png"));
-            Assert.True(colours >= 8, $"{shot}.png looks blank ({colours} colours)");
-        }
         Assert.Contains("\"level_complete\"", File.ReadAllText(Path.Combine(data, "analytics-custom.jsonl")));
     }
 }

@@ -1,4 +1,3 @@
-using Vantage.Window.Tests.Automation;
 using Vantage.Window.Tests.Display;
 using Xunit;
 
@@ -46,19 +45,9 @@ public sealed class MissionWindowRunTests : IDisposable
     [WindowFact]
     public void FromTheMenuIntoMissionOneAndBack_DrawsEachScreen_AndReportsTheStart()
     {
-        var script = Path.Combine(folder, "mission.script");
-        File.WriteAllText(script, Script);
-        var data = Path.Combine(folder, "data");
-
         // no ad fills, so nothing comes up over the mission list on the way back
-        var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script, "--ad-fill", "0");
+        var data = DrawnScriptRun.Run(folder, Script, Shots, "--ad-fill", "0");
 
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        foreach (var shot in Shots)
-        {
-            var colours = PngColours.Sampled(Path.Combine(data, "shots", shot + ".png"));
-            Assert.True(colours >= 8, $"{shot}.png looks blank ({colours} colours)");
-        }
         Assert.Contains("\"level_start\"", File.ReadAllText(Path.Combine(data, "analytics-custom.jsonl")));
     }
 }

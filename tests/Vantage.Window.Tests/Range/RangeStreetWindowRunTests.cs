@@ -43,18 +43,7 @@ public sealed class RangeStreetWindowRunTests : IDisposable
     [WindowFact]
     public void The_street_shows_its_people_and_a_walker_shot_twice_drops_as_a_corpse()
     {
-        var script = Path.Combine(folder, "street.script");
-        File.WriteAllText(script, Script());
-        var data = Path.Combine(folder, "data");
-
-        var (exitCode, output) = VantageProcess.Run("--data-dir", data, "--script", script);
-
-        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
-        foreach (var shot in Shots)
-        {
-            var colours = PngColours.Sampled(Path.Combine(data, "shots", shot + ".png"));
-            Assert.True(colours >= 8, $"{shot}.png looks blank ({colours} colours)");
-        }
+        var data = DrawnScriptRun.Run(folder, Script(), Shots);
         var before = File.ReadAllLines(Path.Combine(data, "before.txt"));
         var after = File.ReadAllLines(Path.Combine(data, "after.txt"));
         Assert.Contains(before, line => line.StartsWith("Street/Walkers/Walker1:", StringComparison.Ordinal));
