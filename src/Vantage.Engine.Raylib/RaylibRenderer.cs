@@ -26,6 +26,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<Camera> cameras = [];
     private readonly List<QueuedDraw> opaque = [];
     private readonly List<QueuedDraw> transparent = [];
+    private readonly List<QueuedDraw> outlined = [];
+    private readonly OutlineDrawer outlines = new();
     private readonly List<string> pendingCaptures = [];
     private readonly ViewFrustum frustum = new();
     private readonly Raylib_cs.Texture2D white;
@@ -98,6 +100,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         meshes.Dispose();
         post.Dispose();
+        outlines.Dispose();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
         // the material owns the shader and frees it with itself
         Rl.UnloadMaterial(material);
@@ -152,6 +155,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         // nearest first, so the depth test turns away hidden pixels before they are shaded
         opaque.Sort(NearestFirst);
         DrawAll(opaque);
+        DrawOutlines(camera.fieldOfView);
         if (transparent.Count > 0)
         {
             transparent.Sort(FarthestFirst);
@@ -172,6 +176,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         var cutoffSquared = cutoff * cutoff;
         opaque.Clear();
         transparent.Clear();
+        outlined.Clear();
         var renderers = RenderRegistry.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -192,6 +197,10 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             }
             var draw = new QueuedDraw(distanceSquared, renderer, surface);
             (surface.transparent ? transparent : opaque).Add(draw);
+            if (renderer.outline is not null)
+            {
+                outlined.Add(draw);
+            }
         }
     }
 
@@ -205,6 +214,27 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
                 drawer.Draw(gpu, draw.Renderer.Transform.LocalToWorld, draw.Material);
             }
         }
+    }
+
+    /// <summary>The outline hulls after the opaque meshes they surround; the lit shader is bound again after them.</summary>
+    private void DrawOutlines(float fieldOfView)
+    {
+        if (outlined.Count == 0)
+        {
+            return;
+        }
+        drawer.End();
+        outlines.Begin(fieldOfView);
+        for (var i = 0; i < outlined.Count; i++)
+        {
+            var draw = outlined[i];
+            if (draw.Renderer.outline is { } style && meshes.TryGet(draw.Renderer.mesh!, out var gpu))
+            {
+                outlines.Draw(gpu, draw.Renderer.Transform.LocalToWorld, style, MathF.Sqrt(draw.DistanceSquared));
+            }
+        }
+        outlines.End();
+        drawer.Begin();
     }
 
     private static void Clear(Camera camera, int width, int height)

@@ -7,6 +7,7 @@ using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
+using Vantage.Kits.Outline;
 using Vantage.Kits.PathMover;
 using EngineAnimation = Vantage.Engine.Animation.Animation;
 
@@ -16,7 +17,7 @@ namespace Vantage.Content.Characters;
 /// Complete characters of the cast on the humanoid rig: dressed for their kind, hit colliders with relays on every
 /// bone, a damage record of the kind the mission gives the character with a death cry and a corpse dressed alike, an
 /// audio source, the animation controller and clip player, and, as the options ask, a random walk, a path, gunfire
-/// of their own and reactions to the player's shots.
+/// of their own and reactions to the player's shots; and the outline the mission's hint shows on its targets.
 /// </summary>
 public static class CharacterFactory
 {
@@ -79,6 +80,7 @@ public static class CharacterFactory
         {
             AddGun(root, rig, kind == CharacterKind.Police);
         }
+        root.AddComponent<TargetOutline>().effect = root.AddComponent<OutlineEffect>();
         return root;
     }
 

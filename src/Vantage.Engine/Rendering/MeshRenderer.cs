@@ -34,6 +34,9 @@ public sealed class MeshRenderer : Component
         set => field = value is { Length: > 0 } ? value : [null];
     } = [null];
 
+    /// <summary>While set, the host also draws the mesh's silhouette outlined in this style.</summary>
+    public OutlineStyle? outline { get; set; }
+
     public Material?[] materials
     {
         get => sharedMaterials;
