@@ -10,7 +10,7 @@ namespace Vantage.Kits.Outline;
 /// </summary>
 public sealed class OutlineEffect : Component
 {
-    public const float DefaultWidth = 2.5f;
+    public const float DefaultWidth = 3f;
 
     public static readonly Color DefaultColor = new(1f, 0.15f, 0.1f);
 

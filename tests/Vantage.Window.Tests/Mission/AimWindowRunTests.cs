@@ -10,17 +10,7 @@ namespace Vantage.Window.Tests.Mission;
 [Collection(WindowCollection.Name)]
 public sealed class AimWindowRunTests : IDisposable
 {
-    private const string Script = """
-        wait scene Menus
-        wait frames 10
-        click PlayButton
-        wait active levelSelection
-        click LevelButton1
-        click PlayLevel
-        wait scene StoryOne_Levels
-        wait active objectiveScreen
-        click OkButton
-        wait active gameplayScreen
+    private const string Script = MissionOneScript.ToPlay + """
         aim Target head
         mouse down left
         mouse up left

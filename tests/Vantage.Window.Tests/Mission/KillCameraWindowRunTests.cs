@@ -35,15 +35,7 @@ public sealed class KillCameraWindowRunTests : IDisposable
     private const string ChestBone = "Chest";
     private const int MissionIndex = 2;
 
-    private const string Script = """
-        wait scene Menus
-        wait frames 10
-        click PlayButton
-        wait active levelSelection
-        click LevelButton1
-        click PlayLevel
-        wait scene StoryOne_Levels
-        wait active objectiveScreen
+    private const string Script = MissionOneScript.ToBriefing + """
         # the accept button's left end: the pointer stays there, clear of the breath control beneath in play
         click 880 590
         wait active gameplayScreen

@@ -9,15 +9,7 @@ public sealed class MissionWindowRunTests : IDisposable
 {
     private static readonly string[] Shots = ["briefing", "playing", "paused", "missions"];
 
-    private const string Script = """
-        wait scene Menus
-        wait frames 10
-        click PlayButton
-        wait active levelSelection
-        click LevelButton1
-        click PlayLevel
-        wait scene StoryOne_Levels
-        wait active objectiveScreen
+    private const string Script = MissionOneScript.ToBriefing + """
         wait frames 5
         screenshot shots/briefing.png
         click OkButton

@@ -1,0 +1,71 @@
+using Vantage.Window.Tests.Display;
+using Xunit;
+
+namespace Vantage.Window.Tests.Mission;
+
+/// <summary>
+/// Mission 1's SHOW TARGETS hint in a real window: aimed at the pacing target's head, the target is drawn with a
+/// red outline once the hint is pressed, at the hip and through the scope, and without one after the hint ends.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class OutlineWindowRunTests : IDisposable
+{
+    private const string Script = MissionOneScript.ToPlay + """
+        aim Target head
+        wait frames 2
+        screenshot shots/hip.png
+        click OnClick_ToggleOutline
+        aim Target head
+        wait frames 2
+        screenshot shots/outlined.png
+        click 1221 170
+        aim Target head
+        wait frames 2
+        screenshot shots/scoped.png
+        wait inactive OnClick_ToggleOutline
+        wait active OnClick_ToggleOutline timeout 10
+        aim Target head
+        wait frames 2
+        screenshot shots/ended.png
+        quit
+        """;
+
+    // around the reticle, where the aimed target stands; the reticle's own red dot is in every shot
+    private const int Box = 160;
+
+    private readonly string folder = Directory.CreateTempSubdirectory("vantage-outline-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, true);
+
+    [WindowFact]
+    public void The_hint_outlines_the_target_in_red_at_the_hip_and_through_the_scope()
+    {
+        var data = DrawnScriptRun.Run(folder, Script, ["hip", "outlined", "scoped", "ended"]);
+
+        var hip = RedAroundReticle(data, "hip");
+        var outlined = RedAroundReticle(data, "outlined");
+        var scoped = RedAroundReticle(data, "scoped");
+        var ended = RedAroundReticle(data, "ended");
+        Assert.True(outlined >= hip + 15, $"{outlined} outline-red pixels at the hip with the hint, {hip} without it");
+        Assert.True(scoped >= outlined, $"{scoped} outline-red pixels through the scope, {outlined} at the hip");
+        Assert.True(ended < scoped / 4, $"{ended} outline-red pixels after the hint ended, {scoped} while it was on");
+    }
+
+    private static int RedAroundReticle(string data, string shot)
+    {
+        var image = PngImage.Read(Path.Combine(data, "shots", shot + ".png"));
+        var count = 0;
+        for (var y = (image.Height - Box) / 2; y < (image.Height + Box) / 2; y++)
+        {
+            for (var x = (image.Width - Box) / 2; x < (image.Width + Box) / 2; x++)
+            {
+                var (r, g, b) = image[x, y];
+                if (r > 200 && g < 90 && b < 90)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+}
