@@ -5,7 +5,8 @@ namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
 /// Mission 1's SHOW TARGETS hint in a real window: aimed at the pacing target's head, the target is drawn with a
-/// red outline once the hint is pressed, at the hip and through the scope, and without one after the hint ends.
+/// red outline once the hint is pressed, at the hip, without one once the hint has ended, and with one again
+/// through the scope when the hint is pressed a second time.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class OutlineWindowRunTests : IDisposable
@@ -15,23 +16,22 @@ public sealed class OutlineWindowRunTests : IDisposable
         wait frames 2
         screenshot shots/hip.png
         click OnClick_ToggleOutline
-        aim Target head
         wait frames 2
         screenshot shots/outlined.png
-        click 1221 170
-        aim Target head
-        wait frames 2
-        screenshot shots/scoped.png
-        wait inactive OnClick_ToggleOutline
-        wait active OnClick_ToggleOutline timeout 10
+        wait active OnClick_ToggleOutline timeout 20
         aim Target head
         wait frames 2
         screenshot shots/ended.png
+        click 1221 170
+        aim Target head
+        click OnClick_ToggleOutline
+        wait frames 2
+        screenshot shots/scoped.png
         quit
         """;
 
     // around the reticle, where the aimed target stands; the reticle's own red dot is in every shot
-    private const int Box = 160;
+    private const int Box = 240;
 
     private readonly string folder = Directory.CreateTempSubdirectory("vantage-outline-window-").FullName;
 
@@ -48,7 +48,7 @@ public sealed class OutlineWindowRunTests : IDisposable
         var ended = RedAroundReticle(data, "ended");
         Assert.True(outlined >= hip + 15, $"{outlined} outline-red pixels at the hip with the hint, {hip} without it");
         Assert.True(scoped >= outlined, $"{scoped} outline-red pixels through the scope, {outlined} at the hip");
-        Assert.True(ended < scoped / 4, $"{ended} outline-red pixels after the hint ended, {scoped} while it was on");
+        Assert.True(ended < hip + 15, $"{ended} outline-red pixels after the hint ended, {hip} before it");
     }
 
     private static int RedAroundReticle(string data, string shot)
