@@ -60,6 +60,9 @@ internal sealed unsafe class OutlineDrawer : IDisposable
         outlineColor = Rl.GetShaderLocation(shader, "outlineColor");
     }
 
+    /// <summary>False when the driver refused the program; outlines are then left out.</summary>
+    public bool IsCompiled => shader.Id != Rlgl.GetShaderIdDefault();
+
     /// <summary>Binds the outline program for one camera, inside BeginMode3D, with its field of view in degrees.</summary>
     public void Begin(float fieldOfView)
     {

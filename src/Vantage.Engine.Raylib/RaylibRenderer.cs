@@ -219,7 +219,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The outline hulls after the opaque meshes they surround; the lit shader is bound again after them.</summary>
     private void DrawOutlines(float fieldOfView)
     {
-        if (outlined.Count == 0)
+        if (outlined.Count == 0 || !outlines.IsCompiled)
         {
             return;
         }
