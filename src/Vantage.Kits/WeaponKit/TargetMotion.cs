@@ -10,8 +10,6 @@ namespace Vantage.Kits.WeaponKit;
 /// </summary>
 public readonly record struct TargetMotion(Vector3 Velocity, float EarliestDelay, float LatestDelay, bool MovesDuringFlight)
 {
-    public static TargetMotion Still => new(Vector3.Zero, 0f, 0f, false);
-
     public bool IsStill => Velocity.LengthSquared() < 0.05f * 0.05f;
 
     /// <summary>The target's displacement at the given delay for a flight of <paramref name="flightTime"/> seconds.</summary>
