@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
+using Vantage.Kits.InputLayer;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
@@ -118,18 +119,27 @@ public sealed class AimStepTests : ContentTest
         var runner = new AutomationRunner(AutomationScript.Parse(script), DataFolder);
         runner.Start();
         var heard = new HashSet<RifleHandler>();
-        for (var frame = 0; frame < MaxFrames && !Application.QuitRequested; frame++)
+        try
         {
-            foreach (var handler in SceneObject.FindObjectsOfType<RifleHandler>())
+            for (var frame = 0; frame < MaxFrames && !Application.QuitRequested; frame++)
             {
-                if (heard.Add(handler))
+                foreach (var handler in SceneObject.FindObjectsOfType<RifleHandler>())
                 {
-                    handler.onBulletHit += hit => hits.Add(Struck(hit));
+                    if (heard.Add(handler))
+                    {
+                        handler.onBulletHit += hit => hits.Add(Struck(hit));
+                    }
                 }
+                host.Step();
             }
-            host.Step();
         }
-        runner.Stop();
+        finally
+        {
+            // the host's clock and the play's pointer capture are process-wide; later tests start without them
+            runner.Stop();
+            HostServices.Reset();
+            InputLayer.Reset();
+        }
         Assert.True(Application.QuitRequested, "the script did not end");
         return Application.ExitCode;
     }
