@@ -5,7 +5,6 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
-using Vantage.Kits.InputLayer;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
@@ -114,32 +113,23 @@ public sealed class AimStepTests : ContentTest
     private int Run(int scene, string script, Action? prepare = null)
     {
         PrefsManager.SetLevelsOfStory_One(20);
-        var host = new HeadlessHost(new HostOptions(null, DataFolder, true) { HeadlessStep = FrameSeconds }, scene);
+        Load(scene);
         prepare?.Invoke();
         var runner = new AutomationRunner(AutomationScript.Parse(script), DataFolder);
         runner.Start();
         var heard = new HashSet<RifleHandler>();
-        try
+        for (var frame = 0; frame < MaxFrames && !Application.QuitRequested; frame++)
         {
-            for (var frame = 0; frame < MaxFrames && !Application.QuitRequested; frame++)
+            foreach (var handler in SceneObject.FindObjectsOfType<RifleHandler>())
             {
-                foreach (var handler in SceneObject.FindObjectsOfType<RifleHandler>())
+                if (heard.Add(handler))
                 {
-                    if (heard.Add(handler))
-                    {
-                        handler.onBulletHit += hit => hits.Add(Struck(hit));
-                    }
+                    handler.onBulletHit += hit => hits.Add(Struck(hit));
                 }
-                host.Step();
             }
+            Host.Frame();
         }
-        finally
-        {
-            // the host's clock and the play's pointer capture are process-wide; later tests start without them
-            runner.Stop();
-            HostServices.Reset();
-            InputLayer.Reset();
-        }
+        runner.Stop();
         Assert.True(Application.QuitRequested, "the script did not end");
         return Application.ExitCode;
     }

@@ -35,7 +35,8 @@ public sealed class AimWindowRunTests : IDisposable
     [WindowFact]
     public void Two_aimed_head_shots_win_mission_1_from_the_menu()
     {
-        var data = DrawnScriptRun.Run(folder, Script, ["fired", "completed"]);
+        // no ad fills, so no interstitial comes up over the briefing on the way in
+        var data = DrawnScriptRun.Run(folder, Script, ["fired", "completed"], "--ad-fill", "0");
 
         Assert.Contains("\"level_complete\"", File.ReadAllText(Path.Combine(data, "analytics-custom.jsonl")));
     }

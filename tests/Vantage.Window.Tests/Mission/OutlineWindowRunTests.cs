@@ -40,7 +40,8 @@ public sealed class OutlineWindowRunTests : IDisposable
     [WindowFact]
     public void The_hint_outlines_the_target_in_red_at_the_hip_and_through_the_scope()
     {
-        var data = DrawnScriptRun.Run(folder, Script, ["hip", "outlined", "scoped", "ended"]);
+        // no ad fills, so no interstitial comes up over the briefing on the way in
+        var data = DrawnScriptRun.Run(folder, Script, ["hip", "outlined", "scoped", "ended"], "--ad-fill", "0");
 
         var hip = RedAroundReticle(data, "hip");
         var outlined = RedAroundReticle(data, "outlined");
