@@ -54,21 +54,22 @@ public sealed class AimStepTests : ContentTest
         Assert.Equal(struck, Struck());
     }
 
-    // the target paces the road, the civilians stroll; a hit stops the one struck and plays the kill camera, and
-    // the second hit, once the rifle has worked its bolt, kills: the mission ends, won or lost
+    // the target paces the road, the civilians stroll; a hit stops the one struck and plays the kill camera, and a
+    // second one, once the rifle has worked its bolt, kills where the first did not: the mission ends, won or lost
     [Theory]
-    [InlineData("Target head", "Target/Head", "levelCompletedScreen")]
-    [InlineData("Target body", "Target/Chest", "levelCompletedScreen")]
-    [InlineData("Civilian1 head", "Civilian1/Head", "levelFailScreen")]
-    public void In_mission_1_aim_then_fire_strikes_the_named_part_of_a_walking_character_then_of_a_still_one(string aim, string struck, string outcome)
+    [InlineData("Target head", "Target/Head", 1, "levelCompletedScreen")]
+    [InlineData("Target body", "Target/Chest", 2, "levelCompletedScreen")]
+    [InlineData("Civilian1 head", "Civilian1/Head", 2, "levelFailScreen")]
+    public void In_mission_1_aim_then_fire_strikes_the_named_part_of_a_walking_character_then_of_a_still_one(string aim, string struck, int shots, string outcome)
     {
         PrefsManager.SetCurrentLevelOfStoryOne(0);
         var shot = $"aim {aim}\nmouse down left\nmouse up left\n";
+        var again = shots > 1 ? $"wait active KillCam timeout 10\nwait inactive KillCam timeout 30\nwait seconds 2\n{shot}" : "";
 
-        var exitCode = Run(MissionIndex, $"{StartMission}{shot}wait active KillCam timeout 10\nwait inactive KillCam timeout 30\nwait seconds 2\n{shot}wait active {outcome} timeout 60\nquit");
+        var exitCode = Run(MissionIndex, $"{StartMission}{shot}{again}wait active {outcome} timeout 60\nquit");
 
         Assert.True(exitCode == 0, ScriptLog());
-        Assert.Equal([struck, struck], hits);
+        Assert.Equal(Enumerable.Repeat(struck, shots), hits);
     }
 
     [Theory]

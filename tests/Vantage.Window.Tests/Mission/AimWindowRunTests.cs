@@ -5,7 +5,7 @@ namespace Vantage.Window.Tests.Mission;
 
 /// <summary>
 /// Mission 1 in a real window, from the main menu to the completion screen, played by the aim step and the left
-/// button only: two head shots at the pacing target, the first one's kill camera watched through between them.
+/// button only: a head shot at the pacing target, its kill camera watched through.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class AimWindowRunTests : IDisposable
@@ -16,12 +16,6 @@ public sealed class AimWindowRunTests : IDisposable
         mouse up left
         wait frames 1
         screenshot shots/fired.png
-        wait active KillCam timeout 10
-        wait inactive KillCam timeout 60
-        wait seconds 2
-        aim Target head
-        mouse down left
-        mouse up left
         wait active levelCompletedScreen timeout 60
         wait frames 5
         screenshot shots/completed.png
@@ -33,7 +27,7 @@ public sealed class AimWindowRunTests : IDisposable
     public void Dispose() => Directory.Delete(folder, true);
 
     [WindowFact]
-    public void Two_aimed_head_shots_win_mission_1_from_the_menu()
+    public void An_aimed_head_shot_wins_mission_1_from_the_menu()
     {
         // no ad fills, so no interstitial comes up over the briefing on the way in
         var data = DrawnScriptRun.Run(folder, Script, ["fired", "completed"], "--ad-fill", "0");
