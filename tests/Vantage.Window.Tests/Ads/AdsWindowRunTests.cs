@@ -26,7 +26,7 @@ public sealed class AdsWindowRunTests : IDisposable
         dump ui watched.txt
         dump prefs watched-prefs.txt
         click HideDialoges
-        wait seconds 1
+        wait seconds 3
         click GetFreeCoins
         wait active SkipAd
         click SkipAd
