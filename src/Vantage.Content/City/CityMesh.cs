@@ -11,15 +11,11 @@ namespace Vantage.Content.City;
 /// </summary>
 public sealed class CityMesh
 {
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<int> indices = [];
+    private readonly ColoredMeshBuffer buffer = new();
 
-    public bool IsEmpty => positions.Count == 0;
+    public bool IsEmpty => buffer.VertexCount == 0;
 
-    public int TriangleCount => indices.Count / 3;
+    public int TriangleCount => buffer.TriangleCount;
 
     /// <summary>
     /// A rectangle from <paramref name="corner"/> along <paramref name="across"/> and <paramref name="up"/>; the
@@ -28,13 +24,13 @@ public sealed class CityMesh
     /// </summary>
     public CityMesh Quad(Vector3 corner, Vector3 across, Vector3 up, Color tint, Vector2 uvMin, Vector2 uvMax)
     {
-        var first = positions.Count;
+        var first = buffer.VertexCount;
         var normal = Vector3.Normalize(Vector3.Cross(across, up));
-        Vertex(corner + up, normal, uvMin, tint);
-        Vertex(corner + up + across, normal, new Vector2(uvMax.X, uvMin.Y), tint);
-        Vertex(corner + across, normal, uvMax, tint);
-        Vertex(corner, normal, new Vector2(uvMin.X, uvMax.Y), tint);
-        indices.AddRange([first + 3, first + 2, first + 1, first + 3, first + 1, first]);
+        buffer.Vertex(corner + up, normal, uvMin, tint);
+        buffer.Vertex(corner + up + across, normal, new Vector2(uvMax.X, uvMin.Y), tint);
+        buffer.Vertex(corner + across, normal, uvMax, tint);
+        buffer.Vertex(corner, normal, new Vector2(uvMin.X, uvMax.Y), tint);
+        buffer.Triangles(first, [3, 2, 1, 3, 1, 0]);
         return this;
     }
 
@@ -98,7 +94,7 @@ public sealed class CityMesh
     /// <summary>Any mesh placed by the matrix; its own vertex colours, where it has them, are multiplied by the tint.</summary>
     public CityMesh Add(Mesh part, Matrix4x4 placement, Color tint, float uvRepeat = 1f)
     {
-        var first = positions.Count;
+        var first = buffer.VertexCount;
         var vertices = part.vertices;
         var partNormals = part.normals;
         var partUvs = part.uv;
@@ -109,23 +105,13 @@ public sealed class CityMesh
         {
             var color = partColors is { Length: > 0 } ? Multiply(partColors[i], tint) : tint;
             var uv = i < partUvs.Length ? partUvs[i] * uvRepeat : Vector2.Zero;
-            Vertex(Vector3.Transform(vertices[i], placement), Vector3.TransformNormal(partNormals[i], normalMatrix), uv, color);
+            buffer.Vertex(Vector3.Transform(vertices[i], placement), Vector3.TransformNormal(partNormals[i], normalMatrix), uv, color);
         }
-        foreach (var index in part.triangles)
-        {
-            indices.Add(first + index);
-        }
+        buffer.Triangles(first, part.triangles);
         return this;
     }
 
-    public Mesh Build(string name) => new(name)
-    {
-        vertices = [.. positions],
-        normals = [.. normals],
-        uv = [.. uvs],
-        colors = [.. colors],
-        triangles = [.. indices],
-    };
+    public Mesh Build(string name) => buffer.Build(name);
 
     /// <summary>A placement about Y then moved to <paramref name="position"/>.</summary>
     public static Matrix4x4 Yawed(Vector3 position, float yawDegrees) =>
@@ -135,12 +121,4 @@ public sealed class CityMesh
         Quad(corner, across, up, tint, Vector2.Zero, new Vector2(repeatsAcross, repeatsDown));
 
     private static Color Multiply(Color a, Color b) => new(a.r * b.r, a.g * b.g, a.b * b.b, a.a * b.a);
-
-    private void Vertex(Vector3 position, Vector3 normal, Vector2 uv, Color color)
-    {
-        positions.Add(position);
-        normals.Add(Vector3.Normalize(normal));
-        uvs.Add(uv);
-        colors.Add(color);
-    }
 }

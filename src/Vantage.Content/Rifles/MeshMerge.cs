@@ -11,16 +11,12 @@ namespace Vantage.Content.Rifles;
 /// </summary>
 internal sealed class MeshMerge
 {
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<int> indices = [];
+    private readonly ColoredMeshBuffer buffer = new();
     private readonly float uvPerMetre;
 
     public MeshMerge(float uvPerMetre = 3f) => this.uvPerMetre = uvPerMetre;
 
-    public bool IsEmpty => positions.Count == 0;
+    public bool IsEmpty => buffer.VertexCount == 0;
 
     /// <summary>A box centred at <paramref name="center"/>, turned by <paramref name="pitchDegrees"/> about X (positive lifts its front, -Z).</summary>
     public MeshMerge Box(Vector3 center, Vector3 size, float shade = 1f, float pitchDegrees = 0f) =>
@@ -45,7 +41,7 @@ internal sealed class MeshMerge
 
     public MeshMerge Add(Mesh part, Vector3 position, Quaternion rotation, float shade)
     {
-        var first = positions.Count;
+        var first = buffer.VertexCount;
         var tint = new Color(shade, shade, shade);
         var vertices = part.vertices;
         var partNormals = part.normals;
@@ -53,26 +49,13 @@ internal sealed class MeshMerge
         {
             var p = Vector3.Transform(vertices[i], rotation) + position;
             var n = Vector3.Normalize(Vector3.Transform(partNormals[i], rotation));
-            positions.Add(p);
-            normals.Add(n);
-            uvs.Add(Project(p, n) * uvPerMetre);
-            colors.Add(tint);
+            buffer.Vertex(p, n, Project(p, n) * uvPerMetre, tint);
         }
-        foreach (var index in part.triangles)
-        {
-            indices.Add(first + index);
-        }
+        buffer.Triangles(first, part.triangles);
         return this;
     }
 
-    public Mesh Build(string name) => new(name)
-    {
-        vertices = [.. positions],
-        normals = [.. normals],
-        uv = [.. uvs],
-        colors = [.. colors],
-        triangles = [.. indices],
-    };
+    public Mesh Build(string name) => buffer.Build(name);
 
     private static Vector2 Project(Vector3 p, Vector3 n)
     {
