@@ -1,6 +1,6 @@
 using Vantage.Content.Characters;
 using Vantage.Content.Range;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Bench;

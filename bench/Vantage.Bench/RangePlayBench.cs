@@ -5,7 +5,7 @@ using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Storage;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Bench;

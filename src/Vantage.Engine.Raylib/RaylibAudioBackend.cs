@@ -1,5 +1,5 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Rl = Raylib_cs.Raylib;
 using Sound = Raylib_cs.Sound;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;

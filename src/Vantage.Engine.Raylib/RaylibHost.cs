@@ -3,7 +3,7 @@ using Raylib_cs;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
-using AudioHub = Vantage.Engine.Audio.Audio;
+using Vantage.Engine.Sounds;
 using Rl = Raylib_cs.Raylib;
 
 namespace Vantage.Engine.Raylib;
@@ -37,7 +37,7 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
             DebugLog.Log("window: no window could be opened");
             return false;
         }
-        AudioHub.Backend = RaylibAudioBackend.Open();
+        Audio.Backend = RaylibAudioBackend.Open();
         renderer = new RaylibRenderer();
         clock.Start();
         HostServices.RealSeconds = () => clock.Elapsed.TotalSeconds;
@@ -65,7 +65,7 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
         var now = clock.Elapsed.TotalSeconds;
         GameLoop.Frame(now - lastFrame!.Value, renderer);
         lastFrame = now;
-        AudioHub.Update();
+        Audio.Update();
     }
 
     protected override void CloseDevices()
@@ -75,7 +75,7 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
             DebugLog.Log("window: closed");
         }
         HostServices.Screenshot = null;
-        AudioHub.Backend = new Audio.SilentAudioBackend();
+        Audio.Backend = new SilentAudioBackend();
         renderer?.Dispose();
         TextureCache.Release();
         Rl.CloseWindow();

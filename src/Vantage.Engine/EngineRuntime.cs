@@ -1,5 +1,5 @@
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Hosting;
-using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Storage;
 using Vantage.Engine.Timing;

@@ -1,4 +1,4 @@
-using Vantage.Engine.Audio;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Content.Audio;
 

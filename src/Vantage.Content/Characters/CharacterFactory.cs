@@ -1,15 +1,14 @@
 using System.Numerics;
 using Vantage.Content.Audio;
 using Vantage.Engine;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
+using Vantage.Kits.Movement;
 using Vantage.Kits.Outline;
-using Vantage.Kits.PathMover;
-using EngineAnimation = Vantage.Engine.Animation.Animation;
 
 namespace Vantage.Content.Characters;
 
@@ -117,7 +116,7 @@ public static class CharacterFactory
         controller.center = new Vector3(0f, Humanoid.Height * 0.5f + WalkerSkin, 0f);
         controller.isTrigger = true;
         var walker = root.AddComponent<Enemy>();
-        walker.AnimationObject = root.GetComponent<EngineAnimation>();
+        walker.AnimationObject = root.GetComponent<Animation>();
         walker.Speed = HumanoidClips.RunSpeed;
         walker.RunPose = HumanoidClips.Run;
         walker.IdlePose = HumanoidClips.Idle;

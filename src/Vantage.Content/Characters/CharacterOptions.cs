@@ -1,5 +1,5 @@
 using Vantage.Game.Characters;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Characters;
 

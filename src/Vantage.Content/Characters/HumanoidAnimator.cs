@@ -1,4 +1,4 @@
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 
 namespace Vantage.Content.Characters;
 

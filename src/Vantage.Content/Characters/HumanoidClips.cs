@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using B = Vantage.Content.Characters.HumanoidBone;
 
 namespace Vantage.Content.Characters;

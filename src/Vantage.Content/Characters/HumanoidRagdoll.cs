@@ -1,5 +1,5 @@
-using Vantage.Engine.Animation;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Content.Characters;
@@ -41,7 +41,7 @@ public static class HumanoidRagdoll
 
     private static void StripAnimation(SceneObject root)
     {
-        foreach (var component in new Component[] { root.GetComponent<Animator>()!, root.GetComponent<Vantage.Engine.Animation.Animation>()! })
+        foreach (var component in new Component[] { root.GetComponent<Animator>()!, root.GetComponent<Vantage.Engine.Animations.Animation>()! })
         {
             component.enabled = false;
             SceneObject.Destroy(component);
@@ -70,7 +70,7 @@ public static class HumanoidRagdoll
         joint.connectedBody = rig.Bone(spec.parent).SceneObject.GetComponent<Rigidbody>();
     }
 
-    private static HingeJoint Hinge(SceneObject bone, Engine.Physics.JointLimits limits)
+    private static HingeJoint Hinge(SceneObject bone, JointLimits limits)
     {
         var hinge = bone.AddComponent<HingeJoint>();
         hinge.useLimits = true;

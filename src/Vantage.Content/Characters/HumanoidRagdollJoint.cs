@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 
 namespace Vantage.Content.Characters;
 

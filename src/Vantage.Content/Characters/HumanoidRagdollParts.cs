@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using static Vantage.Content.Characters.HumanoidBone;
 using static Vantage.Content.Characters.HumanoidRagdollJoint;
 using static Vantage.Content.Characters.HumanoidRagdollShape;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vantage.Content.Rifles;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
 using Vantage.Kits.WeaponKit;

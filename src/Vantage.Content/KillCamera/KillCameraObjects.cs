@@ -1,8 +1,8 @@
 using System.Numerics;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Player;
 using Vantage.Kits.Cameras;
 

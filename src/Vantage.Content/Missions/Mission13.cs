@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Content.City;
+using Vantage.Content.Cityscape;
 using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Missions;
 

@@ -1,16 +1,16 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Content.City;
+using Vantage.Content.Cityscape;
 using Vantage.Content.Player;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Mission.Rules;
 using Vantage.Kits.Cameras;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Missions;
 

@@ -2,12 +2,12 @@ using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Missions;

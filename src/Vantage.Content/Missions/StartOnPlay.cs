@@ -1,10 +1,10 @@
 using Vantage.Content.Characters;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Missions;
 

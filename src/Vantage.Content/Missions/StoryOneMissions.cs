@@ -1,4 +1,4 @@
-using Vantage.Content.City;
+using Vantage.Content.Cityscape;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Content.Missions;

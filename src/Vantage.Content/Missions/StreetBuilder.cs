@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Content.City;
+using Vantage.Content.Cityscape;
 
 namespace Vantage.Content.Missions;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
 using Vantage.Content.Art;
+using Vantage.Content.Cityscape;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
 
@@ -68,7 +69,7 @@ public static class StreetKit
     /// <summary>Makes the shared meshes and textures now, off the main thread when called from a scene's preparation.</summary>
     public static void Warm()
     {
-        City.CityKit.Warm();
+        CityKit.Warm();
         _ = Cube;
     }
 }

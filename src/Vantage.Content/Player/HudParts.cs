@@ -1,7 +1,7 @@
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Player;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Content.Player;
 

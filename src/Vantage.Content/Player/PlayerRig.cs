@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Content.Rifles;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Progress;
 using Vantage.Kits.WeaponKit;
 

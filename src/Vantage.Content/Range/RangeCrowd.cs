@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantage.Content.Audio;
 using Vantage.Content.Characters;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Range;
 

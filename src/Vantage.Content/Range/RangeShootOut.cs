@@ -3,9 +3,9 @@ using Vantage.Content.Audio;
 using Vantage.Content.Characters;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 
 namespace Vantage.Content.Range;

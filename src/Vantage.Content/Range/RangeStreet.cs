@@ -3,11 +3,11 @@ using Vantage.Content.Characters;
 using Vantage.Content.Missions;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Content.Range;
 

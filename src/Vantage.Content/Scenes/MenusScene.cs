@@ -1,8 +1,8 @@
 using Vantage.Content.Art;
 using Vantage.Content.Audio;
 using Vantage.Content.Ui;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Analytics;
 using Vantage.Game.Menus;
 

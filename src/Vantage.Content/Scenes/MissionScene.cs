@@ -1,12 +1,13 @@
 using System.Numerics;
 using Vantage.Content.Audio;
+using Vantage.Content.Cityscape;
 using Vantage.Content.KillCamera;
 using Vantage.Content.Missions;
 using Vantage.Content.Ui;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Mission;
 using Vantage.Kits.WeaponKit;
 
@@ -44,7 +45,7 @@ public static class MissionScene
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;
         MissionScreens.Build(canvas, manager);
-        BuildLevels(City.City.Build());
+        BuildLevels(City.Build());
         KillCameraObjects.Build();
     }
 
@@ -92,7 +93,7 @@ public static class MissionScene
     }
 
     // the loader first, so its creation switches the levels off before any of their components wake
-    private static void BuildLevels(City.CityMap city)
+    private static void BuildLevels(CityMap city)
     {
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
         var root = new SceneObject("Levels").Transform;

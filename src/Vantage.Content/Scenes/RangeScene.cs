@@ -3,7 +3,7 @@ using Vantage.Content.KillCamera;
 using Vantage.Content.Player;
 using Vantage.Content.Range;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Kits.WeaponKit;

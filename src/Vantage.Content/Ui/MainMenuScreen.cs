@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Content.Art;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 

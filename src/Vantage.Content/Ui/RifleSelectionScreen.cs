@@ -3,13 +3,13 @@ using Vantage.Content.Art;
 using Vantage.Content.Missions;
 using Vantage.Content.Rifles;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 using Vantage.Game.Player;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Content.Ui;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Content.Audio;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Player;

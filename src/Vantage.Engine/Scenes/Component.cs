@@ -1,5 +1,5 @@
 using System.Collections;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Timing;
 
 namespace Vantage.Engine.Scenes;

@@ -14,7 +14,7 @@ internal sealed class ComponentTypeInfo
         HasLateUpdate = Overrides(type, nameof(Component.LateUpdate), Type.EmptyTypes);
         HasFixedUpdate = Overrides(type, nameof(Component.FixedUpdate), Type.EmptyTypes);
         HasOnGUI = Overrides(type, nameof(Component.OnGUI), Type.EmptyTypes);
-        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Physics.Collider)]);
+        HasTriggerEnter = Overrides(type, nameof(Component.OnTriggerEnter), [typeof(Dynamics.Collider)]);
     }
 
     public bool HasUpdate { get; }

@@ -1,7 +1,7 @@
 using System.Collections;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Timing;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Game.Characters;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Progress;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Characters;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
-using EngineAnimation = Vantage.Engine.Animation.Animation;
 
 namespace Vantage.Game.Characters;
 
@@ -30,7 +30,7 @@ public sealed class Enemy : Component
     public Vector3 moveDirection;
 
     /// <summary>The clip player; the character's own when not set.</summary>
-    public EngineAnimation? AnimationObject;
+    public Animation? AnimationObject;
 
     /// <summary>Units per second.</summary>
     public float Speed = 3f;
@@ -61,7 +61,7 @@ public sealed class Enemy : Component
 
     protected override void Start()
     {
-        AnimationObject ??= GetComponent<EngineAnimation>();
+        AnimationObject ??= GetComponent<Animation>();
         characterController = GetComponent<CharacterController>();
         body = GetComponent<Collider>();
         AnimationObject?.PlayQueued(IdlePose);

@@ -1,5 +1,5 @@
 using Vantage.Game.Mission;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Characters;

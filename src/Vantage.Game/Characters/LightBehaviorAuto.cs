@@ -1,4 +1,4 @@
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;

@@ -1,5 +1,5 @@
 using Vantage.Engine;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Game.Characters;
 

@@ -1,5 +1,5 @@
-using Vantage.Engine.Animation;
-using Vantage.Kits.PathMover;
+using Vantage.Engine.Animations;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Game.Characters;
 

@@ -1,6 +1,6 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Progress;
 using Vantage.Kits.Text;

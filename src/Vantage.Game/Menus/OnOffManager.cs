@@ -1,5 +1,5 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Game.Menus;
 

@@ -1,5 +1,5 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Ads;

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 

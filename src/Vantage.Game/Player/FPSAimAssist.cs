@@ -1,10 +1,10 @@
 using System.Numerics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Hosting;
-using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
-using Layer = Vantage.Kits.InputLayer.InputLayer;
 
 namespace Vantage.Game.Player;
 
@@ -110,7 +110,7 @@ public sealed class FPSAimAssist : Component, IAimAssist
     private Vector2 Pixels(Vector2 turnDegrees)
     {
         var factor = inputController?.sensitivityVariable ?? 1f;
-        var degreesPerAxis = Layer.mouseScale * (FPSmotor?.lookSensitivity ?? 1f);
+        var degreesPerAxis = InputLayer.mouseScale * (FPSmotor?.lookSensitivity ?? 1f);
         return new Vector2(
             turnDegrees.X / MathF.Max(SmallestScale, degreesPerAxis * factor * factor),
             -turnDegrees.Y / MathF.Max(SmallestScale, degreesPerAxis * factor));

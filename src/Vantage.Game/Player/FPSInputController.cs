@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Progress;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
-using Layer = Vantage.Kits.InputLayer.InputLayer;
 
 namespace Vantage.Game.Player;
 
@@ -38,21 +38,21 @@ public sealed class FPSInputController : Component
     {
         var s = sensitivityVariable;
         // the horizontal look takes the factor squared, the vertical once
-        FPSmotor.mouseDirection = new Vector2(Layer.GetAxis(Layer.MouseX) * s * s, Layer.GetAxis(Layer.MouseY) * s);
-        FPSmotor.Move(new Vector3(Layer.GetAxis(Layer.Horizontal), 0f, Layer.GetAxis(Layer.Vertical)));
-        FPSmotor.motor.inputJump = Layer.GetButton(Layer.Jump);
-        var holdingBreath = Layer.GetKey(LeftShift);
+        FPSmotor.mouseDirection = new Vector2(InputLayer.GetAxis(InputLayer.MouseX) * s * s, InputLayer.GetAxis(InputLayer.MouseY) * s);
+        FPSmotor.Move(new Vector3(InputLayer.GetAxis(InputLayer.Horizontal), 0f, InputLayer.GetAxis(InputLayer.Vertical)));
+        FPSmotor.motor.inputJump = InputLayer.GetButton(InputLayer.Jump);
+        var holdingBreath = InputLayer.GetKey(LeftShift);
         if (holdingBreath)
         {
             FPSmotor.motor.boostMults = Boost;
         }
         FPSmotor.breathHolderValtarget = holdingBreath ? 0f : 1f;
-        if (Layer.GetButton(Layer.Fire1))
+        if (InputLayer.GetButton(InputLayer.Fire1))
         {
             rifleHandler.Shoot();
         }
         rifleHandler.Zoom(sliderSettings is { shouldZoom: true });
-        var scroll = Layer.GetAxis(Layer.MouseScrollWheel);
+        var scroll = InputLayer.GetAxis(InputLayer.MouseScrollWheel);
         if (scroll < 0f)
         {
             rifleHandler.ZoomAdjust(-1);
@@ -69,27 +69,27 @@ public sealed class FPSInputController : Component
 
     private void KeyPresses()
     {
-        if (Layer.GetKeyDown(ReloadKey))
+        if (InputLayer.GetKeyDown(ReloadKey))
         {
             rifleHandler.Reload();
         }
-        if (Layer.GetKeyDown(SwitchKey))
+        if (InputLayer.GetKeyDown(SwitchKey))
         {
             rifleHandler.SwitchGun();
         }
-        if (Layer.GetKeyDown(OffsetDownKey))
+        if (InputLayer.GetKeyDown(OffsetDownKey))
         {
             rifleHandler.OffsetAdjust(new Vector2(0f, -1f));
         }
-        if (Layer.GetKeyDown(OffsetUpKey))
+        if (InputLayer.GetKeyDown(OffsetUpKey))
         {
             rifleHandler.OffsetAdjust(new Vector2(0f, 1f));
         }
-        if (Layer.GetKeyDown(OffsetLeftKey))
+        if (InputLayer.GetKeyDown(OffsetLeftKey))
         {
             rifleHandler.OffsetAdjust(new Vector2(-1f, 0f));
         }
-        if (Layer.GetKeyDown(OffsetRightKey))
+        if (InputLayer.GetKeyDown(OffsetRightKey))
         {
             rifleHandler.OffsetAdjust(new Vector2(1f, 0f));
         }

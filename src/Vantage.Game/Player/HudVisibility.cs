@@ -1,6 +1,6 @@
 using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
-using Layer = Vantage.Kits.InputLayer.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Game.Player;
 
@@ -20,13 +20,13 @@ public sealed class HudVisibility : Component
         {
             content.SetActive(shown);
         }
-        Layer.captureCursor = shown;
+        InputLayer.captureCursor = shown;
     }
 
     protected override void OnDisable()
     {
         content.SetActive(false);
-        Layer.captureCursor = false;
+        InputLayer.captureCursor = false;
     }
 
     /// <summary>Play runs and nothing covers it.</summary>

@@ -1,7 +1,7 @@
 using Vantage.Engine.Scenes;
 using Vantage.Game.Progress;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
-using Layer = Vantage.Kits.InputLayer.InputLayer;
 
 namespace Vantage.Game.Player;
 
@@ -78,7 +78,7 @@ public sealed class RifleScope : Component
 
     private void StepWithWheel(Rifle rifle)
     {
-        var wheel = Layer.GetAxis(Layer.MouseScrollWheel);
+        var wheel = InputLayer.GetAxis(InputLayer.MouseScrollWheel);
         if (wheel == 0f)
         {
             return;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
-using Input = Vantage.Kits.InputLayer.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Kits.Cameras;
 
@@ -53,8 +53,8 @@ public sealed class OrbitCamera : Component
 
     protected override void LateUpdate()
     {
-        var dx = Input.GetAxis(Input.MouseX);
-        var dy = Input.GetAxis(Input.MouseY);
+        var dx = InputLayer.GetAxis(InputLayer.MouseX);
+        var dy = InputLayer.GetAxis(InputLayer.MouseY);
         var step = Time.unscaledDeltaTime;
         yaw += dx == 0f && dy == 0f ? idleSpeed * step : dx * xSpeed;
         pitch = Math.Clamp(pitch - dy * ySpeed, yMinLimit, yMaxLimit);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Kits.WeaponKit;
 

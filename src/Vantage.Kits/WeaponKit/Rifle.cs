@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Timing;
 
 namespace Vantage.Kits.WeaponKit;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Engine;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Kits.WeaponKit;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Hosting;
-using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Kits.WeaponKit;

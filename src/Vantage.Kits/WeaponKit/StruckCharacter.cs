@@ -1,6 +1,6 @@
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
-using Walker = Vantage.Kits.PathMover.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Kits.WeaponKit;
 
@@ -12,7 +12,7 @@ internal static class StruckCharacter
     {
         if (part.GetComponentInParent<BodyHitRelay>() is { damageManage: { } owner })
         {
-            owner.SceneObject.GetComponent<Walker>()?.Stop();
+            owner.SceneObject.GetComponent<PathMover>()?.Stop();
             BulletHooks.onBodyHit?.Invoke(owner);
         }
     }
@@ -22,7 +22,7 @@ internal static class StruckCharacter
     {
         if (part.GetComponentInParent<IDamageable>() is { } owner)
         {
-            owner.SceneObject.GetComponent<Walker>()?.Stop();
+            owner.SceneObject.GetComponent<PathMover>()?.Stop();
         }
         if (part.GetComponentInParent<Animator>() is { } animator)
         {

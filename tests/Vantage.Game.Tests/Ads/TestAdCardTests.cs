@@ -1,6 +1,6 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Ads;
 using Vantage.Game.Mission;

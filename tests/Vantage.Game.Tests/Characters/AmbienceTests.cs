@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;

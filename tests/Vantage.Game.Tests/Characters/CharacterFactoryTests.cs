@@ -1,14 +1,14 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Progress;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 using Xunit;
-using PathMoverComponent = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Characters;
 
@@ -187,13 +187,13 @@ public sealed class CharacterFactoryTests : CharacterTest
     [Fact]
     public void A_bystander_told_to_run_at_gunfire_stands_until_the_first_shot()
     {
-        var route = new SceneObject("Route").AddComponent<Kits.PathMover.WaypointPath>();
+        var route = new SceneObject("Route").AddComponent<WaypointPath>();
         route.SetPoints(new Vector3(5f, 0f, -10f), new Vector3(5f, 0f, -40f));
         var bystander = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, NPCType.Civilian, new Vector3(5f, 0f, -10f),
             options: new CharacterOptions { path = route, runWhenBulletFire = true });
         var rifle = BuildShooter();
         Frames60(30);
-        var mover = bystander.GetComponent<PathMoverComponent>()!;
+        var mover = bystander.GetComponent<PathMover>()!;
         Assert.False(mover.IsMoving);
 
         rifle.Handler.Shoot();

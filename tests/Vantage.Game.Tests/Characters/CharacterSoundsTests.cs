@@ -1,5 +1,5 @@
 using Vantage.Content.Audio;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Sounds;
 using Xunit;
 
 namespace Vantage.Game.Tests.Characters;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Tests.Fixtures;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Game.Characters;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Fixtures;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
-using EngineAnimation = Vantage.Engine.Animation.Animation;
 
 namespace Vantage.Game.Tests.Characters;
 
@@ -115,7 +114,7 @@ public sealed class HumanoidClipTests : GameTest
     {
         var body = Build(HumanoidClips.Idle);
         Frames(1);
-        var player = body.GetComponent<EngineAnimation>()!;
+        var player = body.GetComponent<Animation>()!;
         player.Play(name);
         RunSeconds(HumanoidClips.Get(name).length + 0.5);
         var held = Pose(body);
@@ -157,7 +156,7 @@ public sealed class HumanoidClipTests : GameTest
         AssertNoJump(body, (int)((HumanoidClips.Get(HumanoidClips.Action).length + 1f) * 30f), $"{rest} waving");
 
         Assert.Equal(rest, animator.CurrentStateName);
-        Assert.False(body.GetComponent<EngineAnimation>()!.IsPlaying(HumanoidClips.Action));
+        Assert.False(body.GetComponent<Animation>()!.IsPlaying(HumanoidClips.Action));
     }
 
     [Theory]
@@ -167,7 +166,7 @@ public sealed class HumanoidClipTests : GameTest
         var body = Build(rest);
         Frames(5);
         var animator = body.GetComponent<Animator>()!;
-        var player = body.GetComponent<EngineAnimation>()!;
+        var player = body.GetComponent<Animation>()!;
 
         Set(animator, parameter);
         Frames(1);
@@ -183,7 +182,7 @@ public sealed class HumanoidClipTests : GameTest
     [Fact]
     public void The_walker_cross_fades_the_player_itself_between_clips_it_holds()
     {
-        var player = Build(HumanoidClips.Idle).GetComponent<EngineAnimation>()!;
+        var player = Build(HumanoidClips.Idle).GetComponent<Animation>()!;
         Frames(1);
 
         foreach (var name in HumanoidClips.Names)
@@ -227,7 +226,7 @@ public sealed class HumanoidClipTests : GameTest
     {
         var body = Build(name);
         Frames(1);
-        var state = body.GetComponent<EngineAnimation>()![name]!;
+        var state = body.GetComponent<Animation>()![name]!;
         var rig = Rig(body);
         const int samples = 60;
         var left = new Vector3[samples];
@@ -235,7 +234,7 @@ public sealed class HumanoidClipTests : GameTest
         for (var k = 0; k < samples; k++)
         {
             state.time = state.length * k / samples;
-            body.GetComponent<EngineAnimation>()!.Sample();
+            body.GetComponent<Animation>()!.Sample();
             left[k] = rig.Bone(HumanoidBone.FootL).Position;
             right[k] = rig.Bone(HumanoidBone.FootR).Position;
         }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Engine.Audio;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
 using Xunit;
@@ -46,7 +46,7 @@ public sealed class RagdollTests : CharacterTest
         var bodies = corpse.GetComponentsInChildren<Rigidbody>().Select(b => b.Name).ToHashSet();
         Assert.Equal(12, bodies.Count);
         Assert.Subset(bodies, new HashSet<string> { "Hips", "Spine", "Chest", "Head", "UpperArm.L", "LowerArm.R", "UpperLeg.R", "LowerLeg.L" });
-        Assert.DoesNotContain(corpse.GetComponentsInChildren<Vantage.Engine.Animation.Animator>(), a => a.enabled);
+        Assert.DoesNotContain(corpse.GetComponentsInChildren<Vantage.Engine.Animations.Animator>(), a => a.enabled);
     }
 
     [Theory]

@@ -2,15 +2,15 @@ using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Content.Range;
 using Vantage.Content.Scenes;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Content;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 using Xunit;
-using Walker = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Characters;
 
@@ -80,7 +80,7 @@ public sealed class RangeStreetTests : ContentTest
         var crowd = SceneObject.Find(RangeCrowd.Name)!.GetComponentsInChildren<RunWhenBulletFire>();
         Assert.Equal(6, crowd.Count);
         RunSeconds(2);
-        Assert.All(crowd, person => Assert.False(person.SceneObject.GetComponent<Walker>()!.IsMoving));
+        Assert.All(crowd, person => Assert.False(person.SceneObject.GetComponent<PathMover>()!.IsMoving));
 
         SceneObject.FindObjectOfType<RifleHandler>()!.Shoot();
         RunSeconds(60);
@@ -88,7 +88,7 @@ public sealed class RangeStreetTests : ContentTest
         foreach (var person in crowd)
         {
             var at = person.Transform.Position;
-            Assert.False(person.SceneObject.GetComponent<Walker>()!.IsMoving);
+            Assert.False(person.SceneObject.GetComponent<PathMover>()!.IsMoving);
             Assert.False(person.enabled);
             Assert.Equal(HumanoidClips.Idle, person.SceneObject.GetComponent<Animator>()!.CurrentStateName);
             Assert.InRange(at.X, 12f, 30f);

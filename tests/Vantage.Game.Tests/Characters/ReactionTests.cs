@@ -1,10 +1,10 @@
-using Vantage.Engine.Animation;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.WeaponKit;
+using Vantage.Kits.Movement;
 using Xunit;
-using PathMoverComponent = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Characters;
 
@@ -115,7 +115,7 @@ public sealed class ReactionTests : CharacterTest
         mover.moveOnStart = false;
         var run = Reaction<RunWhenBulletFire>(character, r =>
         {
-            r.spline = character.GetComponent<PathMoverComponent>();
+            r.spline = character.GetComponent<PathMover>();
             r.animator = character.GetComponent<Animator>();
             r.isStopped = true;
             r.isCustomTrigger = true;
@@ -189,7 +189,7 @@ public sealed class ReactionTests : CharacterTest
         return rifle;
     }
 
-    private static (SceneObject Character, PathMoverComponent Mover) Walker()
+    private static (SceneObject Character, PathMover Mover) Walker()
     {
         var character = new SceneObject("Pedestrian");
         character.AddComponent<Animator>();

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Fixtures;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Xunit;
-using Walker = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Characters;
 
@@ -88,7 +87,7 @@ public sealed class VehicleTests : GameTest
 
         RunSeconds(3);
 
-        Assert.Contains(seen.entered, collider => collider.SceneObject.GetComponent<Walker>() is not null);
+        Assert.Contains(seen.entered, collider => collider.SceneObject.GetComponent<PathMover>() is not null);
     }
 
     private static SceneObject Build(string kind, Vector3 position) => kind switch

@@ -1,6 +1,6 @@
 using Vantage.Content.Audio;
 using Vantage.Content.Missions;
-using Vantage.Engine.Audio;
+using Vantage.Engine.Sounds;
 using Xunit;
 
 namespace Vantage.Game.Tests.Content;

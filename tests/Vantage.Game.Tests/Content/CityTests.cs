@@ -1,6 +1,6 @@
 using System.Numerics;
-using Vantage.Content.City;
-using Vantage.Engine.Physics;
+using Vantage.Content.Cityscape;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Tests.Fixtures;

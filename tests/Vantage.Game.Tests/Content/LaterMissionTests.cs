@@ -3,7 +3,7 @@ using System.Reflection;
 using Vantage.Content.Characters;
 using Vantage.Content.Missions;
 using Vantage.Content.Player;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;

@@ -6,7 +6,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Mission;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

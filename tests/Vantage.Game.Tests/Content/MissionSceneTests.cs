@@ -1,8 +1,8 @@
 using System.Reflection;
 using Vantage.Content.Missions;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Analytics;
@@ -131,7 +131,7 @@ public sealed class MissionSceneTests : ContentTest
         Assert.Equal("Player", manager.player!.Name);
         Assert.True(manager.player.Transform.IsChildOf(level.Transform));
         Assert.NotNull(manager.player.Transform.FindDeep("PlayerCamera")!.SceneObject.GetComponent<Camera>());
-        Assert.Single(SceneObject.FindAll(Vantage.Content.City.City.Name, includeInactive: true));
+        Assert.Single(SceneObject.FindAll(Vantage.Content.Cityscape.City.Name, includeInactive: true));
         Assert.True(Named("objectiveScreen").ActiveSelf);
         Assert.Equal(StoryOneData.Asset.levelObjectives[index], Named("objectiveTextWithOutCutScene").GetComponent<Text>()!.text);
         Assert.Equal(StoryOneData.Asset.levelHints[index], Named("hintText").GetComponent<Text>()!.text);

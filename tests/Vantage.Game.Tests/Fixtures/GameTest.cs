@@ -1,7 +1,7 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.Storage;
 using Vantage.Game.Analytics;
 using Vantage.Game.Mission;

@@ -1,13 +1,12 @@
 using Vantage.Content.Scenes;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
-
 using Vantage.Testing;
 
 namespace Vantage.Game.Tests.Fixtures;

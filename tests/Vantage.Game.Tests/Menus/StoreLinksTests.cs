@@ -1,5 +1,5 @@
-using Vantage.Engine.Audio;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Menus;
 using Vantage.Game.Tests.Content;
 using Xunit;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Engine.Input;
 using Vantage.Game.Progress;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Content.Player;
 using Vantage.Engine;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;

@@ -3,7 +3,7 @@ using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Vantage.Testing;
 using Xunit;
 

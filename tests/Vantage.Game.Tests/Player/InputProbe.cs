@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Game.Tests.Player;
 

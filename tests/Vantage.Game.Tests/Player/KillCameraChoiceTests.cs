@@ -1,4 +1,4 @@
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Game.Characters;
 using Vantage.Game.Player;
 using Xunit;

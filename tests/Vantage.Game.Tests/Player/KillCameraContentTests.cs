@@ -32,7 +32,7 @@ public sealed class KillCameraContentTests : ContentTest
 
         var trunks = SceneObject.FindAll("Trunk", includeInactive: true);
         Assert.NotEmpty(trunks);
-        Assert.All(trunks, static t => Assert.NotNull(t.GetComponent<Vantage.Engine.Physics.Collider>()));
+        Assert.All(trunks, static t => Assert.NotNull(t.GetComponent<Vantage.Engine.Dynamics.Collider>()));
         var finalCamera = KillCameraObjects.FinalCamera.Instantiate();
         Assert.NotNull(finalCamera.GetComponent<ImpactFraming>());
     }

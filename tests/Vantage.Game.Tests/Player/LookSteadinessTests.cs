@@ -3,7 +3,7 @@ using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Engine.Timing;
 using Vantage.Game.Progress;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Game.Tests.Fixtures;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Game.Tests.Player;
 

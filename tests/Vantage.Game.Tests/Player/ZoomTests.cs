@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Content.Player;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Input;
-using Vantage.Engine.Physics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;

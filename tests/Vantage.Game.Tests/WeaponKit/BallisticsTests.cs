@@ -1,5 +1,5 @@
 using System.Numerics;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Kits.WeaponKit;
 using Xunit;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vantage.Content.Range;
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Kits.WeaponKit;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Vantage.Content.Range;
-using Vantage.Engine.Audio;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 using Vantage.Game.Progress;
 using Vantage.Kits.WeaponKit;

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Vantage.Engine.Audio;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Hosting;
-using Vantage.Engine.Physics;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Tests.Fixtures;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
-using Walker = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.WeaponKit;
 
@@ -89,12 +88,12 @@ public abstract class WeaponKitTest : GameTest, IDisposable
 
     // the hooks are process-wide: leave them as found for the tests of other classes
     /// <summary>Sets the character walking slowly to its right along a path of its own.</summary>
-    protected static Walker Walking(SceneObject character)
+    protected static PathMover Walking(SceneObject character)
     {
         var start = character.Transform.Position;
         var path = new SceneObject(character.Name + "Path").AddComponent<WaypointPath>();
         path.SetPoints(start, start + new Vector3(20f, 0f, 0f));
-        var walker = character.AddComponent<Walker>();
+        var walker = character.AddComponent<PathMover>();
         walker.path = path;
         walker.speed = 0.5f;
         return walker;

@@ -6,7 +6,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Storage;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 using Vantage.Testing;
 using Vantage.Window.Tests.Automation;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
 using Vantage.Kits.WeaponKit;

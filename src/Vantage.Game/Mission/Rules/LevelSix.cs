@@ -1,8 +1,8 @@
 using System.Collections;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Game.Mission.Rules;
 

@@ -1,8 +1,8 @@
-using Vantage.Engine.Animation;
+using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
-using Vantage.Kits.InputLayer;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Game.Mission.Rules;
 

@@ -1,4 +1,4 @@
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Engine.Tests.Scenes.Fixtures;

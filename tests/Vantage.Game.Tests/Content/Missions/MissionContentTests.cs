@@ -4,14 +4,14 @@ using System.Text.RegularExpressions;
 using Vantage.Content.Characters;
 using Vantage.Content.Missions;
 using Vantage.Content.Player;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Mission.Rules;
+using Vantage.Kits.Movement;
 using Xunit;
-using Mover = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Content.Missions;
 
@@ -84,7 +84,7 @@ public sealed partial class MissionContentTests : ContentTest
                 case Slider bar:
                     Assert.True(bar.Transform.IsChildOf(level.Transform), $"{field.Name} is not of this level");
                     break;
-                case Mover mover:
+                case PathMover mover:
                     Assert.True(mover.Transform.IsChildOf(level.Transform), $"{field.Name} is not of this level");
                     break;
                 case null when field.FieldType.IsClass && field.FieldType != typeof(string):

@@ -7,7 +7,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
-using Vantage.Kits.InputLayer;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

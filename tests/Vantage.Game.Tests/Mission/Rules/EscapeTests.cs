@@ -1,13 +1,12 @@
 using System.Numerics;
 using Vantage.Content.Characters;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
 using Xunit;
-using Mover = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Mission.Rules;
 
@@ -56,7 +55,7 @@ public sealed class EscapeTests : RuleTest
     public void A_path_reaching_its_fail_waypoint_fails_the_mission_after_the_waypoints_seconds(string where, bool heard)
     {
         Rule<LevelNine>().escapes.Clear();
-        Mover.levelFailHook = null;
+        PathMover.levelFailHook = null;
         var walker = Character("Thug1");
         if (where == "level")
         {

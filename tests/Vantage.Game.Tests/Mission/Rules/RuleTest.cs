@@ -7,9 +7,9 @@ using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
 using Vantage.Game.Tests.Characters;
+using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
 using Xunit;
-using Mover = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Mission.Rules;
 
@@ -134,7 +134,7 @@ public abstract class RuleTest : CharacterTest
             bar.value = BarHealth;
             return bar;
         }
-        if (field.FieldType == typeof(Mover))
+        if (field.FieldType == typeof(PathMover))
         {
             var vehicle = new SceneObject(field.Name, Level.Transform);
             return Walking(vehicle);

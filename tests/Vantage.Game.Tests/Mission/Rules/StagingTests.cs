@@ -2,15 +2,14 @@ using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Content.Vehicles;
 using Vantage.Engine;
-using Vantage.Engine.Animation;
-using Vantage.Engine.Physics;
+using Vantage.Engine.Animations;
+using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
-using Vantage.Kits.InputLayer;
-using Vantage.Kits.PathMover;
+using Vantage.Kits.Movement;
+using Vantage.Kits.VirtualInput;
 using Xunit;
-using Mover = Vantage.Kits.PathMover.PathMover;
 
 namespace Vantage.Game.Tests.Mission.Rules;
 
@@ -143,9 +142,9 @@ public sealed class StagingTests : RuleTest
 
     private Animator AnimatorOf(string field) => Watched(field).GetComponent<Animator>()!;
 
-    private Mover MoverOf(string field)
+    private PathMover MoverOf(string field)
     {
         var value = Current.GetType().GetField(field)!.GetValue(Current);
-        return value as Mover ?? ((DamageManager)value!).GetComponent<Mover>()!;
+        return value as PathMover ?? ((DamageManager)value!).GetComponent<PathMover>()!;
     }
 }

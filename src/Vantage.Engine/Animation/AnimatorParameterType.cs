@@ -1,9 +1,0 @@
-namespace Vantage.Engine.Animation;
-
-public enum AnimatorParameterType
-{
-    Float,
-    Int,
-    Bool,
-    Trigger,
-}

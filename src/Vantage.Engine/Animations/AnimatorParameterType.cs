@@ -1,0 +1,9 @@
+namespace Vantage.Engine.Animations;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

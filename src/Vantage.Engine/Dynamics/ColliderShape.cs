@@ -1,0 +1,11 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Vantage.Engine.Dynamics;
+
+/// <summary>A collider's primitive placed on its body, remembering the collider so queries and filters can find it.</summary>
+internal sealed class ColliderShape(Collider owner, RigidBodyShape primitive, JVector translation, JMatrix rotation)
+    : TransformedShape(primitive, translation, rotation)
+{
+    public Collider Owner { get; } = owner;
+}

@@ -1,9 +1,0 @@
-namespace Vantage.Kits.PathMover;
-
-/// <summary>What a mover does at the end of its path: stop, start over, or turn back.</summary>
-public enum PathLoopType
-{
-    Once,
-    Loop,
-    PingPong,
-}

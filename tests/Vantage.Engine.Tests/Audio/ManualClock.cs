@@ -1,9 +1,0 @@
-namespace Vantage.Engine.Tests.Audio;
-
-/// <summary>Seconds that pass only when a test says so.</summary>
-public sealed class ManualClock
-{
-    public double Now { get; private set; }
-
-    public void Advance(double seconds) => Now += seconds;
-}
