@@ -2,6 +2,7 @@ using Vantage.Content.Characters;
 using Vantage.Content.Range;
 using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Bench;
 

@@ -6,6 +6,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
+using Vantage.Kits.Cameras;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.KillCamera;

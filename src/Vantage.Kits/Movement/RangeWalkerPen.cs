@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
 
-namespace Vantage.Content.Range;
+namespace Vantage.Kits.Movement;
 
 /// <summary>
 /// Keeps the walkers of a stretch of pavement on it: after each frame's moves, a walker past an edge is set back on

@@ -2,9 +2,8 @@ using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
-using Vantage.Kits.WeaponKit;
 
-namespace Vantage.Content.KillCamera;
+namespace Vantage.Kits.WeaponKit;
 
 /// <summary>
 /// The streak a bullet leaves behind: a thin glowing cone from the bullet back along its flight, growing with the

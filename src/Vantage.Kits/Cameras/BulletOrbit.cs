@@ -3,7 +3,7 @@ using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 
-namespace Vantage.Content.KillCamera;
+namespace Vantage.Kits.Cameras;
 
 /// <summary>Turns its object about the bullet's line of flight, so a camera under it circles the bullet in game time.</summary>
 public sealed class BulletOrbit : Component

@@ -4,7 +4,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 
-namespace Vantage.Content.Characters;
+namespace Vantage.Game.Characters;
 
 /// <summary>
 /// A gun's flash: a bright burst that shows for a few hundredths of a second each time its object is switched on,

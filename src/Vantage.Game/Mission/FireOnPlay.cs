@@ -1,8 +1,7 @@
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
-using Vantage.Game.Mission;
 
-namespace Vantage.Content.Missions;
+namespace Vantage.Game.Mission;
 
 /// <summary>
 /// Holds the shooters' fire until play starts, so an officer's health bar does not drain while the briefing is read:
