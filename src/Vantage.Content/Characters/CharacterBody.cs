@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
 using Vantage.Kits.WeaponKit;
-using B = Vantage.Content.Characters.HumanoidBone;
+using B = Vantage.Game.Characters.HumanoidBone;
 
 namespace Vantage.Content.Characters;
 

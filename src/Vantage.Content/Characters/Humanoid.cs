@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantage.Engine.Animations;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
 
 namespace Vantage.Content.Characters;
 
@@ -71,7 +72,7 @@ public static class Humanoid
         }
         AddProp(look.prop, bones[(int)HumanoidBone.HandR]);
         var rig = root.AddComponent<HumanoidRig>();
-        rig.Bind(look, bones);
+        rig.Bind(bones);
         root.AddComponent<Animation>();
         HumanoidAnimator.Configure(root.AddComponent<Animator>(), restState);
         return root;

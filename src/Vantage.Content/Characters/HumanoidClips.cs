@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine.Animations;
-using B = Vantage.Content.Characters.HumanoidBone;
+using Vantage.Game.Characters;
+using B = Vantage.Game.Characters.HumanoidBone;
 
 namespace Vantage.Content.Characters;
 

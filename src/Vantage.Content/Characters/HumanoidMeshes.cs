@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
+using Vantage.Game.Characters;
 
 namespace Vantage.Content.Characters;
 

@@ -1,6 +1,7 @@
 using Vantage.Engine.Animations;
 using Vantage.Engine.Dynamics;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
 
 namespace Vantage.Content.Characters;
 

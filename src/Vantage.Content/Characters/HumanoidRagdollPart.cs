@@ -1,3 +1,5 @@
+using Vantage.Game.Characters;
+
 namespace Vantage.Content.Characters;
 
 /// <summary>

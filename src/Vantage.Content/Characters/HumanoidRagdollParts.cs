@@ -1,8 +1,9 @@
 using System.Numerics;
 using Vantage.Engine.Dynamics;
-using static Vantage.Content.Characters.HumanoidBone;
+using Vantage.Game.Characters;
 using static Vantage.Content.Characters.HumanoidRagdollJoint;
 using static Vantage.Content.Characters.HumanoidRagdollShape;
+using static Vantage.Game.Characters.HumanoidBone;
 
 namespace Vantage.Content.Characters;
 

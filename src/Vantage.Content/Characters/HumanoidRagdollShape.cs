@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vantage.Engine.Dynamics;
+using Vantage.Game.Characters;
 
 namespace Vantage.Content.Characters;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantage.Content.Characters;
 using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
+using Vantage.Game.Characters;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
 

@@ -1,6 +1,6 @@
-namespace Vantage.Content.Characters;
+namespace Vantage.Game.Characters;
 
-/// <summary>The bones of the humanoid rig, parents before children; <see cref="Humanoid.BoneName"/> gives each one's object name.</summary>
+/// <summary>The bones of the humanoid rig, parents before children.</summary>
 public enum HumanoidBone
 {
     Hips,
