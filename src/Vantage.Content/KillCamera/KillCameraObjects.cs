@@ -32,7 +32,7 @@ public static class KillCameraObjects
         effect.finalCamera = FinalCamera;
         effect.finalTransform = FinalTransform;
         root.AddComponent<KillCameraSkip>();
-        root.AddComponent<CinematicRoundSetup>();
+        root.AddComponent<CinematicRoundSetup>().round = CinematicRound.Template;
         return root;
     }
 

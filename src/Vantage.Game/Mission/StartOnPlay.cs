@@ -1,12 +1,10 @@
-using Vantage.Content.Characters;
 using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Characters;
-using Vantage.Game.Mission;
 using Vantage.Kits.Movement;
 
-namespace Vantage.Content.Missions;
+namespace Vantage.Game.Mission;
 
 /// <summary>
 /// Sets movers off once play starts, <see cref="delay"/> seconds later, so an escape does not run down while the
@@ -15,6 +13,8 @@ namespace Vantage.Content.Missions;
 /// </summary>
 public sealed class StartOnPlay : Component
 {
+    private const string WalkTrigger = "Walk";
+
     public List<PathMover> movers = [];
 
     /// <summary>Switched-off components switched on as the movers set off, such as a gun's firing timer.</summary>
@@ -64,7 +64,7 @@ public sealed class StartOnPlay : Component
             mover.Resume();
             if (walk)
             {
-                mover.GetComponent<Animator>()?.SetTrigger(HumanoidClips.Walk);
+                mover.GetComponent<Animator>()?.SetTrigger(WalkTrigger);
             }
         }
     }
