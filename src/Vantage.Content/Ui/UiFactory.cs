@@ -134,19 +134,25 @@ public static class UiFactory
     /// </summary>
     public static SenstivitySettings SensitivitySlider(Transform parent, Vector2 centre, Vector2 size)
     {
-        var sliderObject = new SceneObject("sensitivity", parent);
-        RectTransform.Of(sliderObject).Place(new Vector2(0.5f, 0.5f), centre, size);
-        var slider = sliderObject.AddComponent<Slider>();
-        slider.minValue = SensitivityMinimum;
-        slider.maxValue = SensitivityMaximum;
+        var slider = WholeSlider(parent, "sensitivity", SensitivityMinimum, SensitivityMaximum);
+        slider.rectTransform.Place(new Vector2(0.5f, 0.5f), centre, size);
+        var settings = slider.SceneObject.AddComponent<SenstivitySettings>();
+        settings.slider = slider;
+        slider.onValueChanged.AddListener(_ => settings.Test());
+        return settings;
+    }
+
+    /// <summary>A slider of whole steps from <paramref name="min"/> to <paramref name="max"/>, drawn in the interface's colours.</summary>
+    public static Slider WholeSlider(Transform parent, string name, float min, float max)
+    {
+        var slider = new SceneObject(name, parent).AddComponent<Slider>();
+        slider.minValue = min;
+        slider.maxValue = max;
         slider.wholeNumbers = true;
         slider.trackColor = Palette.Night.WithAlpha(0.8f);
         slider.fillColor = Palette.Accent;
         slider.handleColor = Palette.Text;
-        var settings = sliderObject.AddComponent<SenstivitySettings>();
-        settings.slider = slider;
-        slider.onValueChanged.AddListener(_ => settings.Test());
-        return settings;
+        return slider;
     }
 
     /// <summary>

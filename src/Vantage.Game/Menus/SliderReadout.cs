@@ -4,11 +4,15 @@ using Vantage.Engine.UI;
 
 namespace Vantage.Game.Menus;
 
-/// <summary>Shows a whole-number slider's value as a number beside it; the texts are made once, when it first shows.</summary>
+/// <summary>
+/// Shows a whole-number slider's value as a number beside it, followed by its unit when it has one; the texts are
+/// made once, when it first shows.
+/// </summary>
 public sealed class SliderReadout : Component
 {
     public Slider slider = null!;
     public Text text = null!;
+    public string unit = "";
 
     private string[] numbers = [];
     private int first;
@@ -20,7 +24,7 @@ public sealed class SliderReadout : Component
         numbers = new string[Math.Max(0, last - first + 1)];
         for (var i = 0; i < numbers.Length; i++)
         {
-            numbers[i] = (first + i).ToString(CultureInfo.InvariantCulture);
+            numbers[i] = (first + i).ToString(CultureInfo.InvariantCulture) + unit;
         }
     }
 

@@ -46,6 +46,7 @@ public sealed class SettingsTests : ContentTest
     public void A_switch_stores_3_or_0_and_turns_its_audio_object_on_and_off_at_once(string toggle, string key, string audio)
     {
         Open();
+        Click("SoundTab");
 
         Click(toggle);
         Assert.Equal(Settings.Off, Engine.Storage.PlayerPrefs.GetInt(key));
@@ -60,6 +61,7 @@ public sealed class SettingsTests : ContentTest
     public void Turning_the_sound_off_is_silent_and_turning_it_on_clicks()
     {
         Open();
+        Click("SoundTab");
         var before = Sound.TimesPlayed(GameSounds.Click);
         Click("AmbientSound");
         Assert.Equal(before, Sound.TimesPlayed(GameSounds.Click));
@@ -72,6 +74,7 @@ public sealed class SettingsTests : ContentTest
     public void Music_turned_off_stays_off_when_the_menus_load_again()
     {
         Open();
+        Click("SoundTab");
         Click("AmbientMusic");
 
         Load(MenusIndex);
@@ -179,6 +182,23 @@ public sealed class SettingsTests : ContentTest
 
         Assert.Equal(shown, Named("sensitivity").GetComponent<Slider>()!.value);
         Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), Named("SensitivityValue").GetComponent<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData("GameTab", "GameSection")]
+    [InlineData("SoundTab", "SoundSection")]
+    public void A_tab_shows_its_own_section_alone_and_the_screen_opens_again_on_it(string tab, string section)
+    {
+        Open();
+
+        Click(tab);
+        Click("BackButton");
+        Click("SettingsButton");
+
+        foreach (var other in new[] { "GameSection", "SoundSection" })
+        {
+            Assert.Equal(other == section, Named(other).ActiveSelf);
+        }
     }
 
     [Fact]
