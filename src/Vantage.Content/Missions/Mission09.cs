@@ -44,7 +44,7 @@ public static class Mission09
             kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [run[1], run[0]], new CharacterOptions { pathLoop = PathLoopType.PingPong, pathSpeed = speed * 0.8f });
         }
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Paths["Fans"], new CharacterOptions { pathLoop = PathLoopType.PingPong });
-        Wind.vector = Vector3.Transform(Breeze, site.Site.Rotation);
+        kit.Level.AddComponent<Wind>().vector = Vector3.Transform(Breeze, site.Site.Rotation);
 
         var rule = kit.Rule<LevelThree>();
         rule.enemyOne = brandt;

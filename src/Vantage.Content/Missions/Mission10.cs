@@ -54,7 +54,7 @@ public static class Mission10
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [pavement[1], pavement[0]],
             new CharacterOptions { look = MissionKit.Casual(105, new Color(0.6f, 0.35f, 0.65f)), pathLoop = PathLoopType.PingPong, pathSpeed = 1.1f });
         Dusk();
-        Wind.vector = Vector3.Transform(Breeze, site.Site.Rotation);
+        kit.Level.AddComponent<Wind>().vector = Vector3.Transform(Breeze, site.Site.Rotation);
 
         var rule = kit.Rule<LevelFive>();
         rule.enemy = quill;

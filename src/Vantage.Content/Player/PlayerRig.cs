@@ -3,6 +3,7 @@ using Vantage.Content.Rifles;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
+using Vantage.Game.Mission;
 using Vantage.Game.Progress;
 using Vantage.Kits.WeaponKit;
 
@@ -31,7 +32,6 @@ public static class PlayerRig
     /// </summary>
     public static SceneObject Build(Vector3 position, float yawDegrees, float pitchDegrees = 0f, Transform? parent = null, bool active = true)
     {
-        RifleHandler.selectedRifle = PrefsManager.GetCurrentlySelectedPlayer;
         var player = new SceneObject(PlayerName, parent);
         player.SetActive(false);
         player.Transform.SetPositionAndRotation(position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
@@ -60,6 +60,7 @@ public static class PlayerRig
         handler.viewCamera = view;
         handler.controller = controller;
         handler.audioSource = source;
+        handler.storedRifle = PrefsManager.GetCurrentlySelectedPlayer();
         handler.actionCamera = BuildActionCamera(player.Transform);
         controller.FPSmainObject = holder;
         controller.view = eyes.Transform;
@@ -98,6 +99,7 @@ public static class PlayerRig
         view.enabled = false;
         var action = rig.AddComponent<ActionCamera>();
         action.view = view;
+        action.game = new GameRunning();
         return action;
     }
 }

@@ -9,7 +9,6 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
 using Vantage.Game.Mission;
-using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Scenes;
 
@@ -39,8 +38,6 @@ public static class MissionScene
     private static void Build()
     {
         BuildLook();
-        // the air is still over the streets; the wind of a scene played before must not carry over
-        Wind.vector = Vector3.Zero;
         // the controller comes first: its first frame freezes time before the level's hand-over lets it run
         var manager = BuildController();
         var canvas = UiFactory.Canvas("MissionCanvas", 0).Transform;

@@ -40,7 +40,7 @@ public static class RangeScene
     private static void Build()
     {
         BuildLook();
-        Wind.vector = Crosswind;
+        new SceneObject("Wind").AddComponent<Wind>().vector = Crosswind;
         BuildGround();
         BuildTower();
         foreach (var distance in Distances)

@@ -35,11 +35,7 @@ public sealed class EnemyManager : Component
     /// <summary>The registered civilians; a death leaves its entry in place.</summary>
     public List<SceneObject> currentCivilians = [];
 
-    protected override void Awake()
-    {
-        instance = this;
-        KitHooks.Install();
-    }
+    protected override void Awake() => instance = this;
 
     // a character of a later scene without a registry must not report to this one
     protected override void OnDestroy()

@@ -6,12 +6,14 @@ using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Ads;
 using Vantage.Game.Progress;
+using Vantage.Kits.Movement;
 
 namespace Vantage.Game.Mission;
 
 // The outcome half: countdown, pause, completion and failure with their pay and story progress, the rewarded-video
-// controls of the result screens, and leaving the scene.
-public sealed partial class GameStateManager
+// controls of the result screens, and leaving the scene. A path mover's fail waypoint that no rule hears fails
+// the mission here.
+public sealed partial class GameStateManager : ILevelFail
 {
     // a ten-millionth, not 0: an outcome due at the same moment still arrives, one a second or more away practically never
     private const float ResultTimeScale = 1e-7f;
@@ -70,6 +72,8 @@ public sealed partial class GameStateManager
         bgMusicAudioSource.volume = 0f;
         Invoke(nameof(LevelFailed), time);
     }
+
+    void ILevelFail.LevelFail(int seconds) => LevelFailed(seconds);
 
     public void LevelCompleted()
     {

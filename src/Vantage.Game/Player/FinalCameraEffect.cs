@@ -11,10 +11,10 @@ namespace Vantage.Game.Player;
 
 /// <summary>
 /// The impact view of a last kill: a follow camera at the struck body part in slow motion for two seconds of game
-/// time, then the player's view, screen and music come back. It also tells the weapon kit when a shot is a last
-/// kill's (one registered enemy left, in a scene with a kill camera) and where its cinematic bullet reports the impact.
+/// time, then the player's view, screen and music come back. It is the kill camera the weapon kit's rifle handler
+/// finds: a shot is a last kill's when one registered enemy is left, and the cinematic bullet reports its impact here.
 /// </summary>
-public sealed class FinalCameraEffect : Component
+public sealed class FinalCameraEffect : Component, IKillCamera
 {
     private const float ImpactTimeScale = 0.4f;
     private const float ImpactSeconds = 2f;
@@ -39,12 +39,7 @@ public sealed class FinalCameraEffect : Component
     /// <summary>Whether the impact view is on.</summary>
     public bool IsShowing => _cam is not null;
 
-    protected override void Awake()
-    {
-        instance = this;
-        KillCameraHooks.useCinematicBullet = static _ => instance is not null && EnemyManager.instance is { currentEnemies.Count: 1 };
-        KillCameraHooks.onCinematicHit = static part => instance!.ActiveFinalCamera(part);
-    }
+    protected override void Awake() => instance = this;
 
     // a later scene without a kill camera must not play its cinematic on this one
     protected override void OnDestroy()
@@ -54,6 +49,10 @@ public sealed class FinalCameraEffect : Component
             instance = null;
         }
     }
+
+    public bool UseCinematicBullet(HitRelay relay) => !IsDestroyed && EnemyManager.instance is { currentEnemies.Count: 1 };
+
+    public void OnCinematicHit(Transform part) => ActiveFinalCamera(part);
 
     public void ActiveFinalCamera(Transform target)
     {

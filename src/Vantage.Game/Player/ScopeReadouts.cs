@@ -100,7 +100,7 @@ public sealed class ScopeReadouts : Component
 
     private void ShowWind(Vector3 viewForward, Vector3 viewRight)
     {
-        var across = WindAcrossView(Wind.vector, viewForward, viewRight);
+        var across = WindAcrossView(Wind.Current, viewForward, viewRight);
         var speed = across.Length();
         var calm = speed < CalmWind;
         if (windArrow.enabled == calm)

@@ -14,15 +14,6 @@ namespace Vantage.Kits.Movement;
 /// </summary>
 public sealed class PathMover : Component
 {
-    private static readonly RuntimeStatic<Action<int>?> levelFailHookSlot = new();
-
-    /// <summary>Where <see cref="LevelFail(int)"/> goes when nothing listens on <see cref="onLevelFail"/>.</summary>
-    public static Action<int>? levelFailHook
-    {
-        get => levelFailHookSlot.Value;
-        set => levelFailHookSlot.Value = value;
-    }
-
     public WaypointPath? path;
 
     /// <summary>Units per second along the path.</summary>
@@ -163,20 +154,23 @@ public sealed class PathMover : Component
         return waypointEvents[index];
     }
 
-    /// <summary>A waypoint event's target: asks the mission to fail after that many whole seconds.</summary>
+    /// <summary>
+    /// A waypoint event's target: asks the mission to fail after that many whole seconds, through the listeners on
+    /// <see cref="onLevelFail"/>, or where none listen, the scene's <see cref="ILevelFail"/>.
+    /// </summary>
     public void LevelFail(int time)
     {
         if (onLevelFail is { } listeners)
         {
             listeners(time);
         }
-        else if (levelFailHook is { } hook)
+        else if (SceneObject.FindObjectOfType<ILevelFail>() is { } mission)
         {
-            hook(time);
+            mission.LevelFail(time);
         }
         else
         {
-            DebugLog.Log($"path mover: {SceneObject.Name} asked for a failed mission, but no fail hook is set");
+            DebugLog.Log($"path mover: {SceneObject.Name} asked for a failed mission, but the scene has nothing to fail");
         }
     }
 

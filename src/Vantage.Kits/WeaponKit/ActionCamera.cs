@@ -14,15 +14,6 @@ namespace Vantage.Kits.WeaponKit;
 /// </summary>
 public sealed class ActionCamera : Component
 {
-    private static readonly RuntimeStatic<Func<bool>> isGameRunningSlot = new(static () => static () => true);
-
-    /// <summary>The game points this at whether a mission is being played.</summary>
-    public static Func<bool> isGameRunning
-    {
-        get => isGameRunningSlot.Value;
-        set => isGameRunningSlot.Value = value;
-    }
-
     /// <summary>Chance that a qualifying shot is followed, 0 to 1.</summary>
     public float chance = 0.3f;
     public float slowTimeScale = 0.1f;
@@ -37,6 +28,9 @@ public sealed class ActionCamera : Component
     public Vector3 followOffset = new(0.3f, 0.15f, 1.6f);
 
     public Camera? view;
+
+    /// <summary>Whether a mission is being played; with none set, the camera takes it that one is.</summary>
+    public IGameRunning? game;
 
     private Bullet? bullet;
     private Transform? lookTarget;
@@ -146,15 +140,17 @@ public sealed class ActionCamera : Component
         {
             view.enabled = false;
         }
-        if (isGameRunning())
+        if (GameRunning)
         {
             Time.timeScale = 1f;
         }
     }
 
+    private bool GameRunning => game?.isGameRunning ?? true;
+
     private void EaseTime(float goal)
     {
-        if (isGameRunning())
+        if (GameRunning)
         {
             Time.timeScale = Mathf.MoveTowards(Time.timeScale, goal, timeEase * Time.unscaledDeltaTime);
         }

@@ -62,7 +62,7 @@ public class Bullet : Component
         shooter = by;
         ignoreRoot = ignore;
         velocity = Vector3.Normalize(direction) * muzzleSpeed;
-        wind = Wind.vector;
+        wind = Wind.Current;
         age = 0f;
         spent = false;
         Transform.SetPositionAndRotation(from, Transform.LookRotation(velocity, Vector3.UnitY));

@@ -14,6 +14,6 @@ public sealed class CinematicBullet : Bullet
             return;
         }
         oneShot = false;
-        KillCameraHooks.onCinematicHit?.Invoke(hitCollider);
+        shooter?.killCamera?.OnCinematicHit(hitCollider);
     }
 }

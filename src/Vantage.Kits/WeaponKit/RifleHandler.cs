@@ -27,15 +27,13 @@ public sealed class RifleHandler : Component
     /// <summary>Which rifles may be taken up; with none set, every one may.</summary>
     public IRifleAvailability? availability;
 
-    private static readonly RuntimeStatic<Func<int>> selectedRifleSlot = new(static () => static () => 0);
-    private static readonly RuntimeStatic<Action?> onShootBulletSlot = new();
+    /// <summary>The rifle index the game has stored: the rifle taken up on the first frame.</summary>
+    public int storedRifle;
 
-    /// <summary>The rifle index the game has stored; the game points it at its progress store.</summary>
-    public static Func<int> selectedRifle
-    {
-        get => selectedRifleSlot.Value;
-        set => selectedRifleSlot.Value = value;
-    }
+    /// <summary>Decides which shots are a last kill's and takes their impact; found in the scene when not set.</summary>
+    public IKillCamera? killCamera;
+
+    private static readonly RuntimeStatic<Action?> onShootBulletSlot = new();
 
     /// <summary>Raised once per fired shot, after the shot's bullet exists.</summary>
     public static event Action? onShootBullet
@@ -48,8 +46,6 @@ public sealed class RifleHandler : Component
     public event Action<HitInfo>? onBulletHit;
 
     public Rifle CurrentRifle => rifles[currentIndex];
-
-    public int StoredRifleIndex => selectedRifle();
 
     public bool IsZoomed { get; private set; }
 
@@ -70,6 +66,7 @@ public sealed class RifleHandler : Component
         controller ??= GetComponent<FirstPersonController>();
         audioSource ??= GetComponent<AudioSource>();
         actionCamera ??= GetComponentInChildren<ActionCamera>(includeInactive: true);
+        killCamera ??= SceneObject.FindObjectOfType<IKillCamera>();
         foreach (var rifle in rifles)
         {
             rifle.Handler = this;
@@ -191,7 +188,7 @@ public sealed class RifleHandler : Component
     // the stored rifle, or when that one may not be taken up (an edited store), the first that may
     private int StartingRifle()
     {
-        var stored = Math.Clamp(StoredRifleIndex, 0, rifles.Count - 1);
+        var stored = Math.Clamp(storedRifle, 0, rifles.Count - 1);
         if (IsAvailable(stored))
         {
             return stored;
@@ -210,7 +207,7 @@ public sealed class RifleHandler : Component
     {
         var sight = viewCamera!.Transform;
         aimed = AimedObject(sight.Position + eyeShift, sight.Forward);
-        return aimed?.GetComponent<BodyHitRelay>() is { } body && KillCameraHooks.useCinematicBullet(body);
+        return aimed?.GetComponent<BodyHitRelay>() is { } body && killCamera is not null && killCamera.UseCinematicBullet(body);
     }
 
     // the rig is this handler's object: casts look past its own colliders

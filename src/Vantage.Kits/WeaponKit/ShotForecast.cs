@@ -34,7 +34,7 @@ public static class ShotForecast
         var sight = handler.viewCamera!.Transform;
         var from = sight.Position;
         var rifle = handler.CurrentRifle;
-        var launch = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up) * rifle.bulletSpeed + Wind.vector;
+        var launch = rifle.ShotDirection(sight.Forward, sight.Right, sight.Up) * rifle.bulletSpeed + Wind.Current;
         var centre = part.Transform.TransformPoint(part.center);
         var middle = 0.5f * (motion.EarliestDelay + motion.LatestDelay);
         var time = FlightTime(from, launch, centre, motion, middle);

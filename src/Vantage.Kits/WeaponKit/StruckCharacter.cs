@@ -13,7 +13,6 @@ internal static class StruckCharacter
         if (part.GetComponentInParent<BodyHitRelay>() is { damageManage: { } owner })
         {
             owner.SceneObject.GetComponent<PathMover>()?.Stop();
-            BulletHooks.onBodyHit?.Invoke(owner);
         }
     }
 

@@ -91,9 +91,10 @@ public sealed class RegistryTests : CharacterTest
     {
         StartMission();
 
-        Assert.True(ActionCamera.isGameRunning());
+        var game = new GameRunning();
+        Assert.True(game.isGameRunning);
         Controller.PauseGame();
-        Assert.False(ActionCamera.isGameRunning());
+        Assert.False(game.isGameRunning);
         Controller.ResumeGame();
 
         var walker = Character("Walker");
@@ -104,10 +105,6 @@ public sealed class RegistryTests : CharacterTest
         Assert.False(Controller.levelFailScreen.ActiveSelf);
         RunSeconds(0.2);
         Assert.True(Controller.levelFailScreen.ActiveSelf);
-
-        Assert.True(walk.IsMoving);
-        BulletHooks.onBodyHit!(walker);
-        Assert.False(walk.IsMoving);
     }
 
     // called on the death's frame

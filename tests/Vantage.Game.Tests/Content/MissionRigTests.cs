@@ -68,11 +68,11 @@ public sealed class MissionRigTests : ContentTest
     {
         Load(RangeIndex);
         Frames(1);
-        Assert.NotEqual(Vector3.Zero, Wind.vector);
+        Assert.NotEqual(Vector3.Zero, Wind.Current);
 
         LoadMission(0);
 
-        Assert.Equal(Vector3.Zero, Wind.vector);
+        Assert.Equal(Vector3.Zero, Wind.Current);
     }
 
     [Fact]

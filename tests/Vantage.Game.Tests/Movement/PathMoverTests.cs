@@ -201,34 +201,34 @@ public sealed class PathMoverTests : GameTest
         Near(new Vector3(10, 0, 0), ride.Box.Position);
     }
 
-    [Fact]
-    public void A_waypoint_wired_to_LevelFail_asks_the_hook_once_with_its_seconds()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_waypoint_wired_to_LevelFail_asks_the_movers_listeners_once_with_its_seconds_or_else_the_scenes_mission(bool listened)
     {
-        var asked = new List<int>();
-        PathMover.levelFailHook = asked.Add;
-        try
+        var mission = new SceneObject("Mission").AddComponent<FailRecorder>();
+        var ride = new Ride();
+        var heard = new List<int>();
+        if (listened)
         {
-            var ride = new Ride();
-            ride.Mover.WaypointEvent(2).AddListener(() => ride.Mover.LevelFail(3));
-
-            Frames(200);
-
-            Assert.Equal([3], asked);
+            ride.Mover.onLevelFail += heard.Add;
         }
-        finally
-        {
-            PathMover.levelFailHook = null;
-        }
+        ride.Mover.WaypointEvent(2).AddListener(() => ride.Mover.LevelFail(3));
+
+        Frames(200);
+
+        Assert.Equal(listened ? [3] : Array.Empty<int>(), heard);
+        Assert.Equal(listened ? Array.Empty<int>() : [3], mission.asked);
     }
 
     [Fact]
-    public void LevelFail_without_a_hook_is_logged()
+    public void LevelFail_with_nothing_to_fail_is_logged()
     {
         var ride = new Ride();
 
         ride.Mover.LevelFail(2);
 
-        Assert.Contains(Logged, line => line.Contains("fail hook", StringComparison.Ordinal));
+        Assert.Contains(Logged, line => line.Contains("nothing to fail", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -64,19 +64,12 @@ public sealed class HudTests : PlayerTest
     [InlineData(3.24f, "3.2 m/s", true)]
     public void The_wind_reads_its_speed_across_the_view(float speed, string text, bool arrowShown)
     {
-        Wind.vector = new Vector3(speed, 0f, 0f);
-        try
-        {
-            var rig = new TestRig();
-            Frames(1);
+        new SceneObject("Wind").AddComponent<Wind>().vector = new Vector3(speed, 0f, 0f);
+        var rig = new TestRig();
+        Frames(1);
 
-            Assert.Equal(text, rig.Control<Text>("WindText").text);
-            Assert.Equal(arrowShown, rig.Control<Image>("WindArrow").enabled);
-        }
-        finally
-        {
-            Wind.vector = Vector3.Zero;
-        }
+        Assert.Equal(text, rig.Control<Text>("WindText").text);
+        Assert.Equal(arrowShown, rig.Control<Image>("WindArrow").enabled);
     }
 
     [Fact]
@@ -183,51 +176,38 @@ public sealed class HudTests : PlayerTest
     [Fact]
     public void A_steady_frame_of_play_allocates_nothing()
     {
-        Wind.vector = new Vector3(2f, 0f, 1f);
-        try
-        {
-            var rig = new TestRig();
-            var probe = InputProbe.Create();
-            Frames(3);
-            rig.ZoomSlider.value = 12f;
-            Frames(30);
+        new SceneObject("Wind").AddComponent<Wind>().vector = new Vector3(2f, 0f, 1f);
+        var rig = new TestRig();
+        var probe = InputProbe.Create();
+        Frames(3);
+        rig.ZoomSlider.value = 12f;
+        Frames(30);
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Frames(30);
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(30);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            Assert.Equal(0, allocated);
-            Assert.True(rig.Handler.IsZoomed);
-            Assert.False(probe.Fire);
-        }
-        finally
-        {
-            Wind.vector = Vector3.Zero;
-        }
+        Assert.Equal(0, allocated);
+        Assert.True(rig.Handler.IsZoomed);
+        Assert.False(probe.Fire);
     }
 
     [Fact]
     public void A_wind_that_keeps_changing_reads_each_new_speed_without_allocating()
     {
-        try
+        var wind = new SceneObject("Wind").AddComponent<Wind>();
+        var rig = new TestRig();
+        Frames(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 30; i++)
         {
-            var rig = new TestRig();
-            Frames(3);
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < 30; i++)
-            {
-                Wind.vector = new Vector3(1f + i * 0.1f, 0f, 0f);
-                Frames(1);
-            }
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            wind.vector = new Vector3(1f + i * 0.1f, 0f, 0f);
+            Frames(1);
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
-            Assert.Equal(0, allocated);
-            Assert.Equal("3.9 m/s", rig.Control<Text>("WindText").text);
-        }
-        finally
-        {
-            Wind.vector = Vector3.Zero;
-        }
+        Assert.Equal(0, allocated);
+        Assert.Equal("3.9 m/s", rig.Control<Text>("WindText").text);
     }
 
     private void Click(Vector2 point)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
 using Vantage.Engine.Rendering;
+using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Player;
 using Vantage.Kits.WeaponKit;
@@ -81,7 +82,7 @@ public sealed class KillCameraSkipTests : KillCameraTest
         Wall(80f);
         var shooter = Marksman();
         var player = Controller.currentPlayerObjects[0];
-        Wind.vector = new Vector3(400f, 0f, 0f);
+        new SceneObject("Wind").AddComponent<Wind>().vector = new Vector3(400f, 0f, 0f);
         shooter.Handler.Shoot();
         Assert.True(IsCinematic(Round()!));
 

@@ -21,7 +21,6 @@ public sealed class TestRig
 
     public TestRig(int rifleCount = 5, Action<Rifle>? configure = null)
     {
-        RifleHandler.selectedRifle = PrefsManager.GetCurrentlySelectedPlayer;
         Root = new SceneObject("Player");
         Controller = Root.AddComponent<FirstPersonController>();
         Handler = Root.AddComponent<RifleHandler>();
@@ -45,6 +44,7 @@ public sealed class TestRig
         }
         Handler.viewCamera = Camera;
         Handler.controller = Controller;
+        Handler.storedRifle = PrefsManager.GetCurrentlySelectedPlayer();
         Controller.FPSmainObject = holder;
         Controller.view = eyes.Transform;
         PlayerControls.Attach(Root, Handler, Controller);

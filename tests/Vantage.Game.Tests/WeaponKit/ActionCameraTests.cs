@@ -15,10 +15,10 @@ public sealed class ActionCameraTests : WeaponKitTest
     [InlineData(false)]
     public void It_rides_a_bullet_to_a_character_and_slows_time_only_while_the_game_runs(bool running)
     {
-        ActionCamera.isGameRunning = () => running;
         TargetDummy.Build("Dummy", new Vector3(0f, 0f, -300f));
         var shooter = BuildShooter(position: new Vector3(0f, 1.22f, 0f));
         var action = ActionRig(shooter);
+        action.game = new GameSays(running);
         HitInfo? hit = null;
         shooter.Handler.onBulletHit += h => hit = h;
         Frames60();

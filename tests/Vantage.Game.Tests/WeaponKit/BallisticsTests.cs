@@ -19,7 +19,7 @@ public sealed class BallisticsTests : WeaponKitTest
     [InlineData(100f, 880f, -5f)]
     public void Drop_and_wind_move_the_point_of_impact_as_ballistics_say(float distance, float speed, float crosswind)
     {
-        Wind.vector = new Vector3(crosswind, 0f, 0f);
+        new SceneObject("Wind").AddComponent<Wind>().vector = new Vector3(crosswind, 0f, 0f);
         Wall(distance);
         var shooter = BuildShooter(configure: r => r.bulletSpeed = speed);
         HitInfo? hit = null;
@@ -41,7 +41,8 @@ public sealed class BallisticsTests : WeaponKitTest
     {
         const float distance = 400f;
         const float speed = 800f;
-        Wind.vector = new Vector3(-4f, 0f, 0f);
+        var wind = new SceneObject("Wind").AddComponent<Wind>();
+        wind.vector = new Vector3(-4f, 0f, 0f);
         Wall(distance);
         var shooter = BuildShooter(configure: static r =>
         {
@@ -54,7 +55,7 @@ public sealed class BallisticsTests : WeaponKitTest
 
         shooter.Handler.Shoot();
         Frames60();
-        Wind.vector = new Vector3(6f, 0f, 0f);
+        wind.vector = new Vector3(6f, 0f, 0f);
         Assert.True(RunUntil(() => hits.Count == 1), "the first round never reached the wall");
         shooter.Handler.Shoot();
         Assert.True(RunUntil(() => hits.Count == 2), "the second round never reached the wall");

@@ -20,12 +20,12 @@ public sealed class CinematicShotTests : WeaponKitTest
     {
         TargetDummy.Build("Dummy", new Vector3(0f, 0f, -50f));
         var asked = new List<HitRelay>();
-        KillCameraHooks.useCinematicBullet = relay =>
+        var shooter = BuildShooter(position: new Vector3(0f, eyeHeight, 0f));
+        shooter.Handler.killCamera = new KillCameraProbe(relay =>
         {
             asked.Add(relay);
             return gameSays;
-        };
-        var shooter = BuildShooter(position: new Vector3(0f, eyeHeight, 0f));
+        });
         Frames60();
 
         shooter.Handler.Shoot();
@@ -40,10 +40,9 @@ public sealed class CinematicShotTests : WeaponKitTest
     {
         var dummy = TargetDummy.Build("Dummy", new Vector3(0f, 0f, -50f));
         var record = dummy.GetComponent<DamageManager>()!;
-        KillCameraHooks.useCinematicBullet = static _ => true;
         var calls = new List<(string Part, int Hp)>();
-        KillCameraHooks.onCinematicHit = part => calls.Add((part.SceneObject.Name, record.hp));
         var shooter = BuildShooter(configure: r => r.damage = 40f, position: new Vector3(0f, 1.22f, 0f));
+        shooter.Handler.killCamera = new KillCameraProbe(static _ => true, part => calls.Add((part.SceneObject.Name, record.hp)));
         HitInfo? hit = null;
         shooter.Handler.onBulletHit += h => hit = h;
         Frames60();
@@ -61,8 +60,8 @@ public sealed class CinematicShotTests : WeaponKitTest
         var dummy = TargetDummy.Build("Dummy", new Vector3(0f, 0f, -50f));
         var walker = Walking(dummy);
         var animator = dummy.AddComponent<Animator>();
-        KillCameraHooks.useCinematicBullet = static _ => true;
         var shooter = BuildShooter(position: new Vector3(0f, 1.22f, 0f));
+        shooter.Handler.killCamera = new KillCameraProbe(static _ => true);
         Frames60();
 
         shooter.Handler.Shoot();

@@ -108,12 +108,10 @@ public sealed class HitRelayTests : WeaponKitTest
     [InlineData(1.22f, false)]
     [InlineData(0.4f, false)]
     [InlineData(1.7f, true)]
-    public void A_hit_through_a_body_relay_stops_the_walk_before_the_damage_even_when_the_target_survives(float height, bool stillWalking)
+    public void A_hit_through_a_body_relay_stops_the_walk_even_when_the_target_survives(float height, bool stillWalking)
     {
         var dummy = TargetDummy.Build("Dummy", new Vector3(0f, 0f, -50f));
         var walker = Walking(dummy);
-        int? hpWhenTold = null;
-        BulletHooks.onBodyHit = character => hpWhenTold = ((DamageManager)character).hp;
         var shooter = BuildShooter(configure: r => r.damage = 30f, position: new Vector3(0f, height, 0f));
         HitInfo? hit = null;
         shooter.Handler.onBulletHit += h => hit = h;
@@ -126,7 +124,6 @@ public sealed class HitRelayTests : WeaponKitTest
         Assert.True(hit!.Value.IsCharacter);
         Assert.False(dummy.GetComponent<DamageManager>()!.isDead);
         Assert.Equal(stillWalking, walker.IsMoving);
-        Assert.Equal(stillWalking ? null : 100, hpWhenTold);
     }
 
     // the head of this dummy carries a body relay of part 0 under a neck, as some characters do

@@ -20,8 +20,8 @@ public sealed class RifleHandlerTests : WeaponKitTest, IDisposable
     [Fact]
     public void The_first_frame_hands_out_the_camera_and_makes_the_stored_rifle_current()
     {
-        RifleHandler.selectedRifle = static () => 3;
         var shooter = BuildShooter(rifleCount: 5);
+        shooter.Handler.storedRifle = 3;
         shooter.Camera.fieldOfView = 55f;
 
         Frames60();
@@ -141,8 +141,8 @@ public sealed class RifleHandlerTests : WeaponKitTest, IDisposable
     [InlineData(1, 0, 3, 0)]
     public void SwitchGun_goes_to_the_next_rifle_and_wraps_to_the_first(int count, int start, int switches, int expected)
     {
-        RifleHandler.selectedRifle = () => start;
         var shooter = BuildShooter(rifleCount: count);
+        shooter.Handler.storedRifle = start;
         Frames60();
 
         for (var i = 0; i < switches; i++)

@@ -10,17 +10,12 @@ using Vantage.Kits.WeaponKit;
 namespace Vantage.Game.Tests.WeaponKit;
 
 /// <summary>
-/// The kit on the headless loop at 60 frames a second, with its class-level hooks as a fresh start has them,
-/// a small shooter rig at the origin looking along -Z, and static walls to shoot at.
+/// The kit on the headless loop at 60 frames a second, a small shooter rig at the origin looking along -Z, and
+/// static walls to shoot at.
 /// </summary>
-public abstract class WeaponKitTest : GameTest, IDisposable
+public abstract class WeaponKitTest : GameTest
 {
     public const double Step = 1 / 60.0;
-
-    protected WeaponKitTest()
-    {
-        ResetHooks();
-    }
 
     protected void Frames60(int count = 1)
     {
@@ -86,7 +81,6 @@ public abstract class WeaponKitTest : GameTest, IDisposable
         return wall;
     }
 
-    // the hooks are process-wide: leave them as found for the tests of other classes
     /// <summary>Sets the character walking slowly to its right along a path of its own.</summary>
     protected static PathMover Walking(SceneObject character)
     {
@@ -97,21 +91,5 @@ public abstract class WeaponKitTest : GameTest, IDisposable
         walker.path = path;
         walker.speed = 0.5f;
         return walker;
-    }
-
-    public new void Dispose()
-    {
-        ResetHooks();
-        base.Dispose();
-    }
-
-    private static void ResetHooks()
-    {
-        Wind.vector = Vector3.Zero;
-        KillCameraHooks.useCinematicBullet = static _ => false;
-        KillCameraHooks.onCinematicHit = null;
-        BulletHooks.onBodyHit = null;
-        RifleHandler.selectedRifle = static () => 0;
-        ActionCamera.isGameRunning = static () => true;
     }
 }

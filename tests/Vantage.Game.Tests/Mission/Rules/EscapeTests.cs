@@ -47,7 +47,8 @@ public sealed class EscapeTests : RuleTest
         }
     }
 
-    // the rule hears the movers under its level object and those it is given; the kit's class-level hook is not used
+    // the rule hears the movers under its level object and those it is given; a listener of the test's own keeps out
+    // the controller, which fails the mission for a mover that no one listens on
     [Theory]
     [InlineData("level", true)]
     [InlineData("escapes", true)]
@@ -55,7 +56,6 @@ public sealed class EscapeTests : RuleTest
     public void A_path_reaching_its_fail_waypoint_fails_the_mission_after_the_waypoints_seconds(string where, bool heard)
     {
         Rule<LevelNine>().escapes.Clear();
-        PathMover.levelFailHook = null;
         var walker = Character("Thug1");
         if (where == "level")
         {
@@ -63,6 +63,8 @@ public sealed class EscapeTests : RuleTest
         }
         var route = Walking(walker.SceneObject);
         route.speed = 10f;
+        var asked = 0;
+        route.onLevelFail += _ => asked++;
         if (where == "escapes")
         {
             Current.escapes.Add(route);
@@ -88,8 +90,8 @@ public sealed class EscapeTests : RuleTest
         else
         {
             Assert.Equal(Nothing, seen.screen);
-            Assert.Contains(Logged, line => line.Contains("asked for a failed mission", StringComparison.Ordinal));
         }
+        Assert.Equal(1, asked);
     }
 
     [Theory]
