@@ -7,6 +7,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Progress;
 using Vantage.Kits.Movement;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -6,6 +6,7 @@ using Vantage.Game.Characters;
 using Vantage.Game.Mission;
 using Vantage.Game.Tests.Fixtures;
 using Vantage.Game.Tests.WeaponKit;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Tests.Characters;

@@ -5,6 +5,7 @@ using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Fixtures;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Characters;

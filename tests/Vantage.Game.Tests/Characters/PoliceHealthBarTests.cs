@@ -3,6 +3,7 @@ using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Characters;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Characters;

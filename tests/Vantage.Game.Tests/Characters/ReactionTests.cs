@@ -4,6 +4,7 @@ using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.WeaponKit;
 using Vantage.Kits.Movement;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Characters;

@@ -6,6 +6,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.Movement;
+using Vantage.Kits.Tests.Movement;
 using Xunit;
 
 namespace Vantage.Game.Tests.Characters;

@@ -1,6 +1,7 @@
 using Vantage.Engine.Animations;
 using Vantage.Game.Characters;
 using Vantage.Game.Player;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;

@@ -6,6 +6,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Player;
 using Vantage.Kits.Cameras;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;

@@ -5,6 +5,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Player;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -8,6 +8,7 @@ using Vantage.Game.Characters;
 using Vantage.Game.Player;
 using Vantage.Game.Tests.Characters;
 using Vantage.Game.Tests.WeaponKit;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Tests.Player;

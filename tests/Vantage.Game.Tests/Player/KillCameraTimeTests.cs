@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
+using Vantage.Kits.Tests.WeaponKit;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;

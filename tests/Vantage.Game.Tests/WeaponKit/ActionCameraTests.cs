@@ -3,6 +3,7 @@ using Vantage.Content.Range;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -3,6 +3,7 @@ using Vantage.Content.Range;
 using Vantage.Engine.Animations;
 using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

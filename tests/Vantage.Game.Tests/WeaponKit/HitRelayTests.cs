@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
 using Vantage.Game.Characters;
 using Vantage.Game.Progress;
+using Vantage.Kits.Tests.WeaponKit;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 

@@ -8,6 +8,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Game.Characters;
 using Vantage.Game.Mission.Rules;
 using Vantage.Kits.Movement;
+using Vantage.Kits.Tests.Movement;
 using Vantage.Kits.VirtualInput;
 using Xunit;
 

@@ -1,11 +1,11 @@
 using Vantage.Engine.Services;
-using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.AdNetworks;
 using Vantage.Kits.AdNetworks.Incentive;
 using Vantage.Kits.AdNetworks.VideoNet;
+using Vantage.Testing;
 using Xunit;
 
-namespace Vantage.Game.Tests.Ads;
+namespace Vantage.Kits.Tests.AdNetworks;
 
 /// <summary>The ad networks' kit on its own: fill, the hand-over queue, the Incentive key, VideoNet's answers.</summary>
 public sealed class AdNetworkKitTests : GameTest

@@ -3,11 +3,8 @@ using Vantage.Engine.Input;
 using Vantage.Engine.Services;
 using Vantage.Engine.Sounds;
 using Vantage.Engine.Storage;
-using Vantage.Game.Analytics;
-using Vantage.Game.Mission;
-using Vantage.Testing;
 
-namespace Vantage.Game.Tests.Fixtures;
+namespace Vantage.Testing;
 
 /// <summary>
 /// A fresh run of the game per test: a test host with a runtime of its own (engine, store in memory, class-level

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
-using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.Movement;
+using Vantage.Testing;
 using Xunit;
 
-namespace Vantage.Game.Tests.Movement;
+namespace Vantage.Kits.Tests.Movement;
 
 
 [Collection(MeasuresAllocations.Name)]

@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Kits.Movement;
 
-namespace Vantage.Game.Tests.Movement;
+namespace Vantage.Kits.Tests.Movement;
 
 
 /// <summary>

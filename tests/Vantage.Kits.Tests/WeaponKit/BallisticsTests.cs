@@ -4,7 +4,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 public sealed class BallisticsTests : WeaponKitTest
 {

@@ -3,7 +3,7 @@ using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Xunit;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 public sealed class FirstPersonControllerTests : WeaponKitTest
 {

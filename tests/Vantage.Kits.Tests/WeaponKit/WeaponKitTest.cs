@@ -3,11 +3,11 @@ using Vantage.Engine.Dynamics;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
-using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.Movement;
 using Vantage.Kits.WeaponKit;
+using Vantage.Testing;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 /// <summary>
 /// The kit on the headless loop at 60 frames a second, a small shooter rig at the origin looking along -Z, and

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
-using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.Cameras;
+using Vantage.Testing;
 using Xunit;
 
-namespace Vantage.Game.Tests.Content;
+namespace Vantage.Kits.Tests.Cameras;
 
 public sealed class PanningCameraTests : GameTest
 {

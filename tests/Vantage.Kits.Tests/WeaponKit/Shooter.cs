@@ -2,7 +2,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Kits.WeaponKit;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 /// <summary>The parts of a test shooter rig.</summary>
 public sealed record Shooter(SceneObject Player, RifleHandler Handler, FirstPersonController Controller, Camera Camera)

@@ -1,7 +1,7 @@
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 public sealed class ZoomTests : WeaponKitTest, IDisposable
 {

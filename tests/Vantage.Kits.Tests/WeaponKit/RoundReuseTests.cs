@@ -5,7 +5,7 @@ using Vantage.Engine.Sounds;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
-namespace Vantage.Game.Tests.WeaponKit;
+namespace Vantage.Kits.Tests.WeaponKit;
 
 [Collection(MeasuresAllocations.Name)]
 public sealed class RoundReuseTests : WeaponKitTest
