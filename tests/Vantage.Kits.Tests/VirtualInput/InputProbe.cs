@@ -2,7 +2,7 @@ using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Kits.VirtualInput;
 
-namespace Vantage.Game.Tests.Player;
+namespace Vantage.Kits.Tests.VirtualInput;
 
 /// <summary>
 /// Reads the layer every frame as the game's controller does, keeping what it read last; with <see cref="playing"/>

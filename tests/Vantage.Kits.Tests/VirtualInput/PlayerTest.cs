@@ -1,10 +1,10 @@
 using System.Numerics;
 using Vantage.Engine.Hosting;
 using Vantage.Engine.Input;
-using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.VirtualInput;
+using Vantage.Testing;
 
-namespace Vantage.Game.Tests.Player;
+namespace Vantage.Kits.Tests.VirtualInput;
 
 /// <summary>A fresh run (the input layer's class-level state included) and helpers that feed one frame of input.</summary>
 public abstract class PlayerTest : GameTest

@@ -7,7 +7,7 @@ using Vantage.Kits.VirtualInput;
 using Vantage.Testing;
 using Xunit;
 
-namespace Vantage.Game.Tests.Player;
+namespace Vantage.Kits.Tests.VirtualInput;
 
 public sealed class InputLayerTests : PlayerTest
 {
