@@ -37,10 +37,10 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
             DebugLog.Log("window: no window could be opened");
             return false;
         }
-        Audio.Backend = RaylibAudioBackend.Open();
-        renderer = new RaylibRenderer();
         clock.Start();
         HostServices.RealSeconds = () => clock.Elapsed.TotalSeconds;
+        Audio.Backend = WithCapture(RaylibAudioBackend.Open());
+        renderer = new RaylibRenderer();
         HostServices.Screenshot = renderer.Capture;
         return true;
     }

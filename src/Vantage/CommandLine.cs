@@ -3,10 +3,13 @@ namespace Vantage;
 /// <summary>The program's options. They are for testing and automation, not settings of the game.</summary>
 public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool Headless)
 {
-    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless] [--ad-fill RATE] [--measure-start]";
+    public const string Usage = "usage: Vantage [--script FILE] [--data-dir DIR] [--headless] [--ad-fill RATE] [--audio-capture FILE] [--measure-start]";
 
     /// <summary>The share of ad requests that fill, from 0 to 1; null keeps the networks' default (all fill).</summary>
     public float? AdFillRate { get; init; }
+
+    /// <summary>A WAV file the mixer's output is written to, with or without an audio device.</summary>
+    public string? AudioCapturePath { get; init; }
 
     /// <summary>For the benchmarks only: start without the start-up's pause and quit at the first menu frame.</summary>
     public bool MeasureStart { get; init; }
@@ -18,6 +21,7 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
         string? dataDirectory = null;
         var headless = false;
         float? adFill = null;
+        string? capture = null;
         var measureStart = false;
         error = "";
         for (var i = 0; i < args.Count; i++)
@@ -40,7 +44,10 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
                 case "--ad-fill" when adFill is null:
                     adFill = Rate(Value(args, ref i, "a rate from 0 to 1", out error), ref error);
                     break;
-                case "--script" or "--data-dir" or "--ad-fill":
+                case "--audio-capture" when capture is null:
+                    capture = Value(args, ref i, "a file to write the sound to", out error);
+                    break;
+                case "--script" or "--data-dir" or "--ad-fill" or "--audio-capture":
                     error = $"{option} is given more than once";
                     return null;
                 default:
@@ -52,7 +59,7 @@ public sealed record CommandLine(string? ScriptPath, string? DataDirectory, bool
                 return null;
             }
         }
-        return new CommandLine(script, dataDirectory, headless) { AdFillRate = adFill, MeasureStart = measureStart };
+        return new CommandLine(script, dataDirectory, headless) { AdFillRate = adFill, AudioCapturePath = capture, MeasureStart = measureStart };
     }
 
     private static float? Rate(string? text, ref string error)

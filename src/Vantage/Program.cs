@@ -33,6 +33,7 @@ public static class Program
             // what stops a start is found before the store is touched or a window opens, and said in one line
             if (!TryLoadScript(options.ScriptPath, out var script, out var refusal) ||
                 !TryFindDisplay(options, out refusal) ||
+                !CanWriteCapture(options.AudioCapturePath, out refusal) ||
                 !TryLockFolder(dataDirectory, out folderLock, out refusal))
             {
                 return refusal;
@@ -88,6 +89,26 @@ public static class Program
         return false;
     }
 
+    private static bool CanWriteCapture(string? path, out int exitCode)
+    {
+        exitCode = 0;
+        if (path is null)
+        {
+            return true;
+        }
+        try
+        {
+            File.WriteAllBytes(path, []);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            DebugLog.Log($"vantage: cannot write the audio capture {path}: {e.Message}");
+            exitCode = CannotStartExitCode;
+            return false;
+        }
+    }
+
     private static bool TryLockFolder(string dataDirectory, out DataFolderLock folderLock, out int exitCode)
     {
         exitCode = 0;
@@ -104,7 +125,10 @@ public static class Program
     private static int Run(CommandLine options, string dataDirectory, AutomationScript? script)
     {
         // the host makes the runtime; closing it closes the store
-        var hostOptions = new HostOptions(dataDirectory);
+        var hostOptions = new HostOptions(dataDirectory)
+        {
+            AudioCapturePath = options.AudioCapturePath is { } capture ? Path.GetFullPath(capture) : null,
+        };
         EngineHost host = options.Headless ? new HeadlessHost(hostOptions, 0) : new RaylibHost(hostOptions, 0);
         if (options.AdFillRate is { } fill)
         {

@@ -77,6 +77,7 @@ public static class MissionScene
         var music = new SceneObject("BackgroundMusic", controller.Transform).AddComponent<AudioSource>();
         music.clip = GameSounds.MusicLoop;
         music.loop = true;
+        music.group = AudioGroup.Music;
 
         manager.buttonAudioSource = buttons;
         manager.bgMusicAudioSource = music;

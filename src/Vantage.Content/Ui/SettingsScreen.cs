@@ -51,6 +51,7 @@ public static class SettingsScreen
         var music = new SceneObject("MenuMusic").AddComponent<AudioSource>();
         music.clip = GameSounds.MusicLoop;
         music.loop = true;
+        music.group = AudioGroup.Music;
         return music;
     }
 }

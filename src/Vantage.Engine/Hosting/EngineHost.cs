@@ -1,5 +1,6 @@
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Engine.Hosting;
 
@@ -106,6 +107,10 @@ public abstract class EngineHost : IHost
         }
         Runtime.Dispose();
     }
+
+    /// <summary>The host's audio backend, wrapped to write its mix to the capture file when the options ask for one.</summary>
+    protected IAudioBackend WithCapture(IAudioBackend device) =>
+        Options.AudioCapturePath is { } path ? new CaptureAudioBackend(device, path) : device;
 
     /// <summary>Installs the host's services (clock, screenshots, links, audio); false when the host cannot run.</summary>
     protected abstract bool OpenDevices();

@@ -1,11 +1,12 @@
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Sounds;
 
 namespace Vantage.Engine.Hosting;
 
 /// <summary>
-/// The frame loop without window or audio, as fast as it can go, on a simulated clock of frames times a fixed step,
+/// The frame loop without window or audio device, as fast as it can go, on a simulated clock of frames times a fixed step,
 /// with a seeded random source. Input comes only from automation or from tests writing <see cref="InputDevice"/>.
 /// </summary>
 public class HeadlessHost(HostOptions options, int firstScene = 0) : EngineHost(options, firstScene)
@@ -57,6 +58,10 @@ public class HeadlessHost(HostOptions options, int firstScene = 0) : EngineHost(
             return true;
         };
         GameRandom.Seed(Options.Seed);
+        if (Options.AudioCapturePath is not null)
+        {
+            Audio.Backend = WithCapture(new SilentAudioBackend());
+        }
         return true;
     }
 
@@ -89,5 +94,13 @@ public class HeadlessHost(HostOptions options, int firstScene = 0) : EngineHost(
         FrameCount++;
     }
 
-    protected override void CloseDevices() => Application.LinkOpener = null;
+    protected override void CloseDevices()
+    {
+        Application.LinkOpener = null;
+        if (Options.AudioCapturePath is not null)
+        {
+            // the capture writes out what it has mixed
+            Audio.Backend = new SilentAudioBackend();
+        }
+    }
 }

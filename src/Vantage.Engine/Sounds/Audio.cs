@@ -10,6 +10,7 @@ public static class Audio
     private static readonly RuntimeStatic<List<int>> looseSlot = new(static () => []);
     private static readonly RuntimeStatic<IAudioBackend> backendSlot = new(static () => new SilentAudioBackend());
     private static readonly RuntimeStatic<int> generationSlot = new();
+    private static readonly RuntimeStatic<float[]> groupVolumesSlot = new(static () => [1f, 1f]);
 
     /// <summary>Silent until the window host opens a device; tests may put their own silent backend here.</summary>
     public static IAudioBackend Backend
@@ -38,6 +39,25 @@ public static class Audio
         private set => generationSlot.Value = value;
     }
 
+    /// <summary>The volume every source of the group plays at, from 0 to 1, on top of its own and the listener's.</summary>
+    public static float GroupVolume(AudioGroup group) => groupVolumesSlot.Value[(int)group];
+
+    /// <summary>Sets a group's volume; sounding voices take it at once.</summary>
+    public static void SetGroupVolume(AudioGroup group, float volume)
+    {
+        var clamped = float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+        var volumes = groupVolumesSlot.Value;
+        if (volumes[(int)group] == clamped)
+        {
+            return;
+        }
+        volumes[(int)group] = clamped;
+        for (var i = 0; i < Sounding.Count; i++)
+        {
+            Sounding[i].RefreshVoices();
+        }
+    }
+
     private static List<AudioSource> Sounding => soundingSlot.Value;
     private static List<int> Loose => looseSlot.Value;
 
@@ -55,12 +75,12 @@ public static class Audio
         Backend.Update();
     }
 
-    /// <summary>Plays a clip once where it is, with no source to follow or stop it.</summary>
+    /// <summary>Plays a clip once where it is, with no source to follow or stop it; an effect.</summary>
     internal static void PlayLoose(AudioClip clip, SpatialMix mix, float volume)
     {
         // a host that never calls Update (the headless one) must not collect ended voices forever
         ForgetEndedLooseVoices();
-        var voice = Start(clip, volume * mix.Gain * AudioListener.volume, 1f, mix.Pan, false);
+        var voice = Start(clip, volume * mix.Gain * AudioListener.volume * GroupVolume(AudioGroup.Effects), 1f, mix.Pan, false);
         if (voice > 0)
         {
             Loose.Add(voice);

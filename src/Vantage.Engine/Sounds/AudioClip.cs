@@ -1,5 +1,3 @@
-using System.Buffers.Binary;
-
 namespace Vantage.Engine.Sounds;
 
 /// <summary>A sound in memory: float samples from -1 to 1, channels interleaved, mono or stereo.</summary>
@@ -52,27 +50,9 @@ public sealed class AudioClip
     /// <summary>The clip as a 16-bit PCM WAV file, samples beyond -1..1 clipped.</summary>
     public byte[] ToWav()
     {
-        const int HeaderBytes = 44;
-        var dataBytes = data.Length * 2;
-        var wav = new byte[HeaderBytes + dataBytes];
-        var span = wav.AsSpan();
-        "RIFF"u8.CopyTo(span);
-        BinaryPrimitives.WriteInt32LittleEndian(span[4..], HeaderBytes - 8 + dataBytes);
-        "WAVEfmt "u8.CopyTo(span[8..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
-        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
-        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], frequency);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], frequency * channels * 2);
-        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)(channels * 2));
-        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
-        "data"u8.CopyTo(span[36..]);
-        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataBytes);
-        for (var i = 0; i < data.Length; i++)
-        {
-            var sample = float.IsNaN(data[i]) ? 0f : Math.Clamp(data[i], -1f, 1f);
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderBytes + i * 2)..], (short)MathF.Round(sample * short.MaxValue));
-        }
+        var wav = new byte[WavFormat.HeaderBytes + data.Length * 2];
+        WavFormat.WriteHeader(wav, channels, frequency, data.Length * 2);
+        WavFormat.WriteSamples(data, wav.AsSpan(WavFormat.HeaderBytes));
         return wav;
     }
 

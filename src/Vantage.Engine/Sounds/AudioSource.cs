@@ -54,6 +54,9 @@ public sealed class AudioSource : Component
 
     public bool playOnAwake { get; set; } = true;
 
+    /// <summary>Whose group volume the source plays at; effects unless it is music.</summary>
+    public AudioGroup group { get; set; }
+
     /// <summary>0 plays the same everywhere; 1 pans and fades with the source's place relative to the listener.</summary>
     public float spatialBlend
     {
@@ -247,7 +250,7 @@ public sealed class AudioSource : Component
 
     private SpatialMix Mix() => SpatialMix.At(Transform.Position, spatialBlend, minDistance, maxDistance);
 
-    private float MixedVolume(float scale, SpatialMix mix) => mute ? 0f : volume * scale * mix.Gain * AudioListener.volume;
+    private float MixedVolume(float scale, SpatialMix mix) => mute ? 0f : volume * scale * mix.Gain * AudioListener.volume * Audio.GroupVolume(group);
 
     private static bool IsSounding(int voice) => voice != 0 && Audio.Backend.GetState(voice) != AudioVoiceState.None;
 

@@ -91,9 +91,17 @@ public sealed class Settings : Component
         QualitySettings.SetQualityLevel(quality);
     }
 
-    private void ApplySound() => buttonAudioSource?.SceneObject.SetActive(AmbientSound.isOn);
+    private void ApplySound()
+    {
+        buttonAudioSource?.SceneObject.SetActive(AmbientSound.isOn);
+        SoundMix.Apply();
+    }
 
-    private void ApplyMusic() => bgMusicAudioSource?.SceneObject.SetActive(AmbientMusic.isOn);
+    private void ApplyMusic()
+    {
+        bgMusicAudioSource?.SceneObject.SetActive(AmbientMusic.isOn);
+        SoundMix.Apply();
+    }
 
     // the stored value is the player's; what it looks like is the renderer's
     private void ApplyColor() => QualitySettings.colorGrading = AmbientColor.isOn;

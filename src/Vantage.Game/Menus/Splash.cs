@@ -59,6 +59,7 @@ public sealed class Splash : Component
         {
             FillMissingSeed();
         }
+        SoundMix.Apply();
         ContinueLoading();
         PrefsManager.SetNext(0);
     }

@@ -241,9 +241,17 @@ public sealed partial class GameStateManager : Component
     // the time-over screen leaves play marked running, so the screens themselves are asked
     private bool OutcomeShown => levelCompletedScreen.ActiveSelf || levelFailScreen.ActiveSelf || gameRateScreen.ActiveSelf;
 
-    private void TurnSound() => buttonAudioSource.SceneObject.SetActive(ambientSound.isOn);
+    private void TurnSound()
+    {
+        buttonAudioSource.SceneObject.SetActive(ambientSound.isOn);
+        SoundMix.Apply();
+    }
 
-    private void TurnMusic() => bgMusicAudioSource.SceneObject.SetActive(ambientMusic.isOn);
+    private void TurnMusic()
+    {
+        bgMusicAudioSource.SceneObject.SetActive(ambientMusic.isOn);
+        SoundMix.Apply();
+    }
 
     // the argument is unused: the lists are built from currentPlayer; they are never emptied
     private void GetPlayerObjects(SceneObject? player)

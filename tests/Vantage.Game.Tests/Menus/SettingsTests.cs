@@ -1,6 +1,7 @@
 using Vantage.Content.Audio;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Sounds;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Progress;
@@ -13,6 +14,8 @@ namespace Vantage.Game.Tests.Menus;
 public sealed class SettingsTests : ContentTest
 {
     private Toggle ToggleNamed(string name) => Named(name).GetComponent<Toggle>()!;
+
+    private Slider SliderNamed(string name) => Named(name).GetComponent<Slider>()!;
 
     private Settings Open()
     {
@@ -199,6 +202,55 @@ public sealed class SettingsTests : ContentTest
         {
             Assert.Equal(other == section, Named(other).ActiveSelf);
         }
+    }
+
+    [Theory]
+    [InlineData(100, 100, 100, true, true, 1f, 1f)]
+    [InlineData(50, 100, 40, true, true, 0.5f, 0.2f)]
+    [InlineData(80, 50, 100, false, true, 0f, 0.8f)]
+    [InlineData(100, 100, 0, true, true, 1f, 0f)]
+    [InlineData(100, 30, 100, true, false, 0.3f, 0f)]
+    public void The_volumes_set_their_groups_at_once_on_top_of_the_master_and_a_switch_off_is_silence(
+        int master, int effects, int music, bool soundOn, bool musicOn, float effectsHeard, float musicHeard)
+    {
+        Open();
+        Click("SoundTab");
+        if (!soundOn)
+        {
+            Click("AmbientSound");
+        }
+        if (!musicOn)
+        {
+            Click("AmbientMusic");
+        }
+
+        SliderNamed("MasterVolume").value = master;
+        SliderNamed("EffectsVolume").value = effects;
+        SliderNamed("MusicVolume").value = music;
+
+        Assert.Equal(effectsHeard, Audio.GroupVolume(AudioGroup.Effects), 3);
+        Assert.Equal(musicHeard, Audio.GroupVolume(AudioGroup.Music), 3);
+        Assert.Equal((master, effects, music), (SettingsPrefs.GetMasterVolume(), SettingsPrefs.GetEffectsVolume(), SettingsPrefs.GetMusicVolume()));
+    }
+
+    [Fact]
+    public void Stored_volumes_show_on_their_sliders_with_their_percent_and_are_applied_before_the_screen_opens()
+    {
+        SettingsPrefs.SetMasterVolume(60);
+        SettingsPrefs.SetEffectsVolume(35);
+        SettingsPrefs.SetMusicVolume(0);
+
+        Load(MenusIndex);
+        Frames(1);
+        Assert.Equal(0.6f * 0.35f, Audio.GroupVolume(AudioGroup.Effects), 3);
+        Click("SettingsButton");
+        Click("SoundTab");
+        Frames(1);
+
+        Assert.Equal(60f, SliderNamed("MasterVolume").value);
+        Assert.Equal(35f, SliderNamed("EffectsVolume").value);
+        Assert.Equal("35 %", Named("EffectsVolumeValue").GetComponent<Text>()!.text);
+        Assert.Equal("0 %", Named("MusicVolumeValue").GetComponent<Text>()!.text);
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class CommandLineTests
         { ["--headless", "--ad-fill", "0.25"], new CommandLine(null, null, true) { AdFillRate = 0.25f } },
         { ["--ad-fill", "1"], new CommandLine(null, null, false) { AdFillRate = 1f } },
         { ["--measure-start", "--data-dir", "d"], new CommandLine(null, "d", false) { MeasureStart = true } },
+        { ["--headless", "--audio-capture", "out.wav"], new CommandLine(null, null, true) { AudioCapturePath = "out.wav" } },
     };
 
     [Theory]
@@ -37,6 +38,8 @@ public class CommandLineTests
     [InlineData(new[] { "--ad-fill", "half" }, "--ad-fill needs a rate from 0 to 1, not 'half'")]
     [InlineData(new[] { "--ad-fill", "NaN" }, "--ad-fill needs a rate from 0 to 1, not 'NaN'")]
     [InlineData(new[] { "--ad-fill", "0", "--ad-fill", "1" }, "--ad-fill is given more than once")]
+    [InlineData(new[] { "--audio-capture" }, "--audio-capture needs a file to write the sound to")]
+    [InlineData(new[] { "--audio-capture", "a.wav", "--audio-capture", "b.wav" }, "--audio-capture is given more than once")]
     public void Parse_RefusesBadArguments_SayingWhatIsWrong(string[] args, string expected)
     {
         Assert.Null(CommandLine.Parse(args, out var error));
