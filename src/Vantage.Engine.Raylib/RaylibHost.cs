@@ -11,7 +11,8 @@ namespace Vantage.Engine.Raylib;
 /// <summary>
 /// The game in a resizable window: opens it and the audio device, then each frame reads the devices, raises
 /// <see cref="HostServices.BeforeFrame"/>, runs the frame loop with the window renderer and updates the sound,
-/// until the game quits or the window is closed. Escape is the game's back key and never closes it.
+/// until the game quits or the window is closed. Escape is the game's back key and never closes it. The window's
+/// mode, size, vertical sync and frame-rate cap follow <see cref="WindowSettings"/> from one frame to the next.
 /// </summary>
 public sealed class RaylibHost(HostOptions options, int firstScene = 0) : EngineHost(options, firstScene)
 {
@@ -25,6 +26,9 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
     private readonly RaylibInput input = new();
     private RaylibRenderer? renderer;
     private int appliedFrameRate = int.MinValue;
+    private bool? appliedVSync;
+    private WindowMode appliedMode;
+    private Resolution? appliedResolution;
     private double? lastFrame;
 
     protected override bool StopRequested => Rl.WindowShouldClose();
@@ -51,6 +55,7 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
     {
         // the first frame counts from here, not from the building of the first scene
         lastFrame ??= clock.Elapsed.TotalSeconds;
+        ApplyWindow();
         ApplyFrameRate();
         UpdateScreenSize();
         input.Poll();
@@ -85,10 +90,6 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
     {
         Rl.SetTraceLogLevel(TraceLevel);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (Application.targetFrameRate <= 0)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
         if (!Rl.IsWindowReady())
@@ -98,26 +99,67 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
             Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
         }
         Rl.SetExitKey(KeyboardKey.Null);
+        Screen.SetResolutions(MonitorModes.Read());
         DebugLog.Log($"window: {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}, data in {Options.DataDirectory}");
     }
 
-    /// <summary>A set frame rate caps the loop with vsync off; uncapped (-1 or 0) leaves pacing to vsync.</summary>
+    /// <summary>The rate <see cref="WindowSettings.FrameRate"/> says caps the loop (0 none); vertical sync as set.</summary>
     private void ApplyFrameRate()
     {
-        var target = Application.targetFrameRate > 0 ? Application.targetFrameRate : 0;
-        if (target == appliedFrameRate)
+        if (appliedVSync != WindowSettings.vSync)
+        {
+            appliedVSync = WindowSettings.vSync;
+            if (WindowSettings.vSync)
+            {
+                Rl.SetWindowState(ConfigFlags.VSyncHint);
+            }
+            else
+            {
+                Rl.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+        var target = WindowSettings.FrameRate;
+        if (target != appliedFrameRate)
+        {
+            appliedFrameRate = target;
+            Rl.SetTargetFPS(target);
+        }
+    }
+
+    /// <summary>
+    /// A new mode or size: back to a plain window first, sized as asked, then fullscreen at that size or borderless
+    /// over the whole display.
+    /// </summary>
+    private void ApplyWindow()
+    {
+        var mode = WindowSettings.mode;
+        var size = WindowSettings.resolution;
+        if (mode == appliedMode && size == appliedResolution)
         {
             return;
         }
-        appliedFrameRate = target;
-        if (target > 0)
+        appliedMode = mode;
+        appliedResolution = size;
+        if (Rl.IsWindowFullscreen())
         {
-            Rl.ClearWindowState(ConfigFlags.VSyncHint);
+            Rl.ToggleFullscreen();
         }
-        else
+        if (Rl.IsWindowState(ConfigFlags.BorderlessWindowMode))
         {
-            Rl.SetWindowState(ConfigFlags.VSyncHint);
+            Rl.ToggleBorderlessWindowed();
         }
-        Rl.SetTargetFPS(target);
+        if (size is { } s && mode != WindowMode.Borderless)
+        {
+            Rl.SetWindowSize(s.Width, s.Height);
+        }
+        if (mode == WindowMode.Fullscreen)
+        {
+            Rl.ToggleFullscreen();
+        }
+        else if (mode == WindowMode.Borderless)
+        {
+            Rl.ToggleBorderlessWindowed();
+        }
+        DebugLog.Log($"window: {mode.ToString().ToLowerInvariant()}, {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}");
     }
 }

@@ -95,7 +95,7 @@ internal static class UiPainter
         switch (image.type)
         {
             case ImageType.Sliced:
-                UiShapes.DrawSliced(texture, sprite.rect, sprite.border, rect, sprite.border * Screen.UiScale, tint);
+                UiShapes.DrawSliced(texture, sprite.rect, sprite.border, rect, sprite.border * image.rectTransform.Scale, tint);
                 break;
             case ImageType.Filled when image.fillMethod == FillMethod.Radial360:
                 DrawRadial(image, rect, texture.Id, sprite.rect, texture.Width, texture.Height, tint);
@@ -126,7 +126,7 @@ internal static class UiPainter
         }
         if (image.cornerRadius > 0f)
         {
-            DrawRounded(visible, image.cornerRadius * Screen.UiScale, tint);
+            DrawRounded(visible, image.cornerRadius * image.rectTransform.Scale, tint);
             return;
         }
         Raylib_cs.Raylib.DrawRectangleRec(UiShapes.ToRaylib(visible), tint);
@@ -148,7 +148,7 @@ internal static class UiPainter
 
     private static void DrawText(Text text, float alpha)
     {
-        var scale = Screen.UiScale;
+        var scale = text.rectTransform.Scale;
         var color = UiShapes.ToRaylib(text.DrawColor, alpha);
         RlColor? shadow = text.shadow ? UiShapes.ToRaylib(Shadow, alpha * text.DrawColor.a) : null;
         var pixels = text.fontSize * scale;

@@ -8,6 +8,11 @@ public static class Screen
 
     private static readonly RuntimeStatic<int> widthSlot = new(static () => ReferenceWidth);
     private static readonly RuntimeStatic<int> heightSlot = new(static () => ReferenceHeight);
+    private static readonly RuntimeStatic<float> interfaceScaleSlot = new(static () => 1f);
+    private static readonly RuntimeStatic<List<Resolution>> resolutionsSlot = new(static () => [new Resolution(ReferenceWidth, ReferenceHeight)]);
+
+    public const float MinimumInterfaceScale = 0.75f;
+    public const float MaximumInterfaceScale = 1.5f;
 
     public static int width
     {
@@ -34,6 +39,38 @@ public static class Screen
     public static System.Numerics.Vector2 ReferenceToScreen(System.Numerics.Vector2 reference) => UiOffset + reference * UiScale;
 
     public static System.Numerics.Vector2 ScreenToReference(System.Numerics.Vector2 screen) => (screen - UiOffset) / UiScale;
+
+    /// <summary>
+    /// How much larger than the fitted layout the canvases that follow it are drawn, from 0.75 to 1.5
+    /// (<see cref="UI.Canvas.followsInterfaceScale"/>).
+    /// </summary>
+    public static float interfaceScale
+    {
+        get => interfaceScaleSlot.Value;
+        set
+        {
+            var clamped = float.IsFinite(value) ? Math.Clamp(value, MinimumInterfaceScale, MaximumInterfaceScale) : 1f;
+            if (clamped != interfaceScaleSlot.Value)
+            {
+                interfaceScaleSlot.Value = clamped;
+                UI.RectTransform.MarkLayoutChanged();
+            }
+        }
+    }
+
+    /// <summary>The display's modes, largest first, as the host found them; at least one.</summary>
+    public static IReadOnlyList<Resolution> resolutions => resolutionsSlot.Value;
+
+    /// <summary>The host's list of the display's modes; an empty list leaves the one there was.</summary>
+    public static void SetResolutions(IEnumerable<Resolution> modes)
+    {
+        var sorted = modes.Where(static m => m.Width > 0 && m.Height > 0).Distinct()
+            .OrderByDescending(static m => m.Width).ThenByDescending(static m => m.Height).ToList();
+        if (sorted.Count > 0)
+        {
+            resolutionsSlot.Value = sorted;
+        }
+    }
 
     public static void SetSize(int pixelsWide, int pixelsHigh)
     {

@@ -7,7 +7,8 @@ namespace Vantage.Content.Player;
 
 /// <summary>
 /// The player's mission HUD on a canvas of its own under the rig, so it lives and hides with the rig; it draws
-/// beneath the mission's screens, whose pause and result screens cover it.
+/// beneath the mission's screens, whose pause and result screens cover it. It is sized by the interface scale, all
+/// but the scope's overlays, which fit the window.
 /// </summary>
 public static class Hud
 {
@@ -20,7 +21,9 @@ public static class Hud
     {
         var root = new SceneObject(RootName, rig);
         root.SetActive(false);
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        canvas.followsInterfaceScale = true;
         var content = new SceneObject(ContentName, root.Transform);
         RectTransform.Of(content).Stretch();
         root.AddComponent<HudVisibility>().content = content;

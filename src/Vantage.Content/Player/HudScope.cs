@@ -8,7 +8,8 @@ namespace Vantage.Content.Player;
 
 /// <summary>
 /// The two scope overlays: the scope view, a fine mil-dot reticle drawn from thin bars so it stays sharp at any
-/// size, and the surround, black round the eyepiece with a soft rim, covering the screen's sides.
+/// size, and the surround, black round the eyepiece with a soft rim, covering the screen's sides. Each is a canvas of
+/// its own inside the HUD's, so the interface scale leaves them fitted to the window.
 /// </summary>
 public static class HudScope
 {
@@ -30,6 +31,7 @@ public static class HudScope
     public static SceneObject BuildView(Transform parent)
     {
         var view = new SceneObject("ScopeView", parent);
+        view.AddComponent<Canvas>();
         RectTransform.Of(view).Place(Middle, Vector2.Zero, new Vector2(Diameter, Diameter));
         var t = view.Transform;
         Bar(t, "ReticleHorizontal", Vector2.Zero, new Vector2(Diameter * 0.98f, FineLine));
@@ -56,6 +58,7 @@ public static class HudScope
     public static SceneObject BuildSurround(Transform parent)
     {
         var surround = new SceneObject("ScopeSurround", parent);
+        surround.AddComponent<Canvas>();
         RectTransform.Of(surround).Stretch();
         var t = surround.Transform;
         var black = new Color(0.01f, 0.01f, 0.015f);

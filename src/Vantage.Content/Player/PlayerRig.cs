@@ -11,7 +11,7 @@ namespace Vantage.Content.Player;
 
 /// <summary>
 /// The player at a vantage point: the first-person controller and rifle handler on the root, the view camera
-/// at the root, the five rifles held in view at its lower right, and the action camera, off until it follows a
+/// at the root with the stored field of view, the five rifles held in view at its lower right, and the action camera, off until it follows a
 /// bullet; the game's input, breath meter, scope and HUD are attached to it.
 /// </summary>
 public static class PlayerRig
@@ -20,7 +20,6 @@ public static class PlayerRig
     public const string CameraName = "PlayerCamera";
     public const string HolderName = "FPSmainObject";
     public const string ActionCameraName = "ActionCamera";
-    public const float FieldOfView = 60f;
 
     /// <summary>Where the rifles are held, in the camera's space.</summary>
     public static readonly Vector3 HoldPosition = new(0.25f, -0.24f, -0.72f);
@@ -42,7 +41,7 @@ public static class PlayerRig
 
         var eyes = new SceneObject(CameraName, player.Transform) { Tag = Camera.MainCameraTag };
         var view = eyes.AddComponent<Camera>();
-        view.fieldOfView = FieldOfView;
+        view.fieldOfView = SettingsPrefs.GetFieldOfView();
         view.nearClipPlane = 0.05f;
         view.farClipPlane = 1500f;
         eyes.AddComponent<AudioListener>();
@@ -83,7 +82,7 @@ public static class PlayerRig
         rifle.shotSound = RifleSounds.Shot(index);
         rifle.reloadSound = RifleSounds.Reload;
         rifle.emptySound = RifleSounds.Empty;
-        rifle.normalFov = FieldOfView;
+        rifle.normalFov = SettingsPrefs.GetFieldOfView();
         slot.SetActive(index == 0);
         return rifle;
     }

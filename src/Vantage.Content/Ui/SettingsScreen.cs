@@ -34,6 +34,7 @@ public static class SettingsScreen
         tabs.clicks = clicks;
         var strip = new SettingsTabStrip(card, tabs);
         SettingsGameSection.Build(strip.Add("GAME", "Game"), settings);
+        SettingsDisplaySection.Build(strip.Add("DISPLAY", "Display"), clicks);
         SettingsSoundSection.Build(strip.Add("SOUND", "Sound"), settings);
 
         var backButton = UiFactory.Button(card, "BackButton", "BACK", () =>

@@ -23,8 +23,22 @@ public sealed class Canvas : Component
     /// </summary>
     public bool takesAllInput { get; set; }
 
+    /// <summary>
+    /// Sizes the canvas's tree by <see cref="Screen.interfaceScale"/> too. A canvas inside one that does (or does
+    /// not) and which itself does not (or does) covers the whole window in its own units.
+    /// </summary>
+    public bool followsInterfaceScale
+    {
+        get;
+        set
+        {
+            field = value;
+            RectTransform.MarkLayoutChanged();
+        }
+    }
+
     /// <summary>Pixels per reference unit.</summary>
-    public float scaleFactor => Screen.UiScale;
+    public float scaleFactor => followsInterfaceScale ? Screen.UiScale * Screen.interfaceScale : Screen.UiScale;
 
     protected internal override void Awake()
     {

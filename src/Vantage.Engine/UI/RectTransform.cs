@@ -26,6 +26,7 @@ public sealed class RectTransform : Component
     private Vector2 offsetMaxValue;
     private Vector2 pivotValue = new(0.5f, 0.5f);
     private Rect cachedRect;
+    private float cachedScale = 1f;
     private int cachedLayoutVersion = -1;
     private int cachedTransformVersion;
     private int cachedWidth;
@@ -97,16 +98,18 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (cachedLayoutVersion != layoutVersion || cachedTransformVersion != Transform.Version ||
-                cachedWidth != Screen.width || cachedHeight != Screen.height)
-            {
-                cachedRect = Compute();
-                cachedLayoutVersion = layoutVersion;
-                cachedTransformVersion = Transform.Version;
-                cachedWidth = Screen.width;
-                cachedHeight = Screen.height;
-            }
+            Refresh();
             return cachedRect;
+        }
+    }
+
+    /// <summary>Window pixels per reference unit of the canvas the rect is laid out on.</summary>
+    public float Scale
+    {
+        get
+        {
+            Refresh();
+            return cachedScale;
         }
     }
 
@@ -116,7 +119,7 @@ public sealed class RectTransform : Component
         get
         {
             var r = ReferenceRect;
-            var s = Screen.UiScale;
+            var s = cachedScale;
             return new Rect(r.x * s, r.y * s, r.width * s, r.height * s);
         }
     }
@@ -154,36 +157,54 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rect of what the object's children are laid out in: its own, or its nearest laid-out parent's.</summary>
-    internal static Rect LayoutRectOf(SceneObject sceneObject)
+    internal static Rect LayoutRectOf(SceneObject sceneObject) => LayoutOf(sceneObject).Rect;
+
+    /// <summary>As <see cref="LayoutRectOf"/>, with the pixels per reference unit of that rect's canvas.</summary>
+    internal static (Rect Rect, float Scale) LayoutOf(SceneObject sceneObject)
     {
         if (sceneObject.GetComponent<RectTransform>() is { } rect)
         {
-            return rect.ReferenceRect;
+            return (rect.ReferenceRect, rect.cachedScale);
         }
-        return Canvas.IsRoot(sceneObject) ? WholeCanvas() : ParentRect(sceneObject);
+        return Canvas.IsRoot(sceneObject) ? WholeCanvas(sceneObject.GetComponent<Canvas>()!.scaleFactor) : ParentLayout(sceneObject);
     }
 
     /// <summary>The rect the anchors are fractions of.</summary>
-    internal Rect ParentLayoutRect => ParentRect(SceneObject);
+    internal Rect ParentLayoutRect => ParentLayout(SceneObject).Rect;
 
     internal static void MarkLayoutChanged() => layoutVersion++;
 
-    private static Rect WholeCanvas()
+    private void Refresh()
     {
-        var size = Screen.CanvasSize;
-        return new Rect(0f, 0f, size.X, size.Y);
+        if (cachedLayoutVersion != layoutVersion || cachedTransformVersion != Transform.Version ||
+            cachedWidth != Screen.width || cachedHeight != Screen.height)
+        {
+            (cachedRect, cachedScale) = Compute();
+            cachedLayoutVersion = layoutVersion;
+            cachedTransformVersion = Transform.Version;
+            cachedWidth = Screen.width;
+            cachedHeight = Screen.height;
+        }
     }
 
-    private static Rect ParentRect(SceneObject sceneObject) =>
-        sceneObject.Transform.Parent is { } parent ? LayoutRectOf(parent.SceneObject) : WholeCanvas();
+    private static (Rect, float) WholeCanvas(float scale) => (new Rect(0f, 0f, Screen.width / scale, Screen.height / scale), scale);
 
-    private Rect Compute()
+    private static (Rect Rect, float Scale) ParentLayout(SceneObject sceneObject) =>
+        sceneObject.Transform.Parent is { } parent ? LayoutOf(parent.SceneObject) : WholeCanvas(Screen.UiScale);
+
+    private (Rect, float) Compute()
     {
-        if (Canvas.IsRoot(SceneObject))
+        var canvas = SceneObject.GetComponent<Canvas>();
+        if (canvas is not null && Canvas.IsRoot(SceneObject))
         {
-            return WholeCanvas();
+            return WholeCanvas(canvas.scaleFactor);
         }
-        var parent = ParentRect(SceneObject);
+        var (parent, pixels) = ParentLayout(SceneObject);
+        // a canvas inside another that scales differently is laid out in the whole window, in its own units
+        if (canvas is not null && canvas.scaleFactor != pixels)
+        {
+            (parent, pixels) = WholeCanvas(canvas.scaleFactor);
+        }
         var left = parent.x + parent.width * anchorMinValue.X + offsetMinValue.X;
         var top = parent.y + parent.height * anchorMinValue.Y + offsetMinValue.Y;
         var right = parent.x + parent.width * anchorMaxValue.X + offsetMaxValue.X;
@@ -193,7 +214,7 @@ public sealed class RectTransform : Component
         var height = (bottom - top) * scale.Y;
         var pivotX = left + (right - left) * pivotValue.X;
         var pivotY = top + (bottom - top) * pivotValue.Y;
-        return new Rect(pivotX - width * pivotValue.X, pivotY - height * pivotValue.Y, width, height);
+        return (new Rect(pivotX - width * pivotValue.X, pivotY - height * pivotValue.Y, width, height), pixels);
     }
 
     private static void Change(ref Vector2 field, Vector2 value)

@@ -23,8 +23,8 @@ public static class UiQueries
             pixel = default;
             return false;
         }
-        var rect = RectTransform.LayoutRectOf(sceneObject);
-        pixel = rect.center * Screen.UiScale;
+        var (rect, scale) = RectTransform.LayoutOf(sceneObject);
+        pixel = rect.center * scale;
         return true;
     }
 

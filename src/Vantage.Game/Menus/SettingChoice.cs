@@ -22,6 +22,17 @@ public sealed class SettingChoice : Component
 
     public int Index { get; private set; }
 
+    /// <summary>Holds the choice where it is, both arrows dimmed, while the option does not apply.</summary>
+    public bool locked
+    {
+        get;
+        set
+        {
+            field = value;
+            Show(Index);
+        }
+    }
+
     public int Count => options.Count;
 
     public string Current => Index < options.Count ? options[Index] : "";
@@ -39,8 +50,8 @@ public sealed class SettingChoice : Component
     {
         Index = options.Count == 0 ? 0 : Math.Clamp(index, 0, options.Count - 1);
         valueText.text = Current;
-        previousButton.interactable = Index > 0;
-        nextButton.interactable = Index < options.Count - 1;
+        previousButton.interactable = !locked && Index > 0;
+        nextButton.interactable = !locked && Index < options.Count - 1;
     }
 
     public void Previous() => Step(-1);
@@ -50,7 +61,7 @@ public sealed class SettingChoice : Component
     private void Step(int by)
     {
         var index = Index + by;
-        if (index < 0 || index >= options.Count)
+        if (locked || index < 0 || index >= options.Count)
         {
             return;
         }

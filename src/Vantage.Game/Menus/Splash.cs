@@ -60,6 +60,7 @@ public sealed class Splash : Component
             FillMissingSeed();
         }
         SoundMix.Apply();
+        DisplayOptions.Apply();
         ContinueLoading();
         PrefsManager.SetNext(0);
     }

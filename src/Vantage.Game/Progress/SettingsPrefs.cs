@@ -1,3 +1,4 @@
+using Vantage.Engine;
 using Vantage.Engine.Storage;
 
 namespace Vantage.Game.Progress;
@@ -18,10 +19,10 @@ public static class SettingsPrefs
     public const string MusicVolumePref = "MusicVolume";
 
     /// <summary>The frame-rate cap that leaves the rate to the game (a mission's own 30 fps).</summary>
-    public const int CapAsGameSets = 0;
+    public const int CapAsGameSets = WindowSettings.CapAsGameSets;
 
     /// <summary>The frame-rate cap that caps nothing.</summary>
-    public const int CapUnlimited = -1;
+    public const int CapUnlimited = WindowSettings.CapUnlimited;
 
     public const int MinimumFieldOfView = 60;
     public const int MaximumFieldOfView = 100;

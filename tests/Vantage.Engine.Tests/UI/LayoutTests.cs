@@ -81,6 +81,32 @@ public sealed class LayoutTests : UiTest
         Assert.Equal(new Rect(0, 0, Screen.CanvasSize.X, Screen.CanvasSize.Y), canvas.GetComponent<RectTransform>()!.ReferenceRect);
     }
 
+    [Theory]
+    [InlineData(1.5f, 1280, 720)]
+    [InlineData(0.75f, 1280, 720)]
+    [InlineData(1.5f, 2560, 1440)]
+    public void AFollowingCanvasGrowsWithTheInterfaceScaleAndAnOverlayInsideItKeepsTheFittedLayout(float scale, int width, int height)
+    {
+        Screen.SetSize(width, height);
+        var hud = MakeCanvas("hud");
+        var menus = MakeCanvas("menus");
+        hud.followsInterfaceScale = true;
+        var badge = RectTransform.Of(new SceneObject("badge", hud.Transform)).Place(Vector2.One, new Vector2(-50, -25), new Vector2(100, 50));
+        var card = RectTransform.Of(new SceneObject("card", menus.Transform)).Place(Vector2.One, new Vector2(-50, -25), new Vector2(100, 50));
+        var overlay = new SceneObject("overlay", badge.Transform).AddComponent<Canvas>();
+        var eyepiece = RectTransform.Of(new SceneObject("eyepiece", overlay.Transform)).Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 720));
+
+        Screen.interfaceScale = scale;
+
+        var fit = width / 1280f;
+        var pixels = 100 * fit * scale;
+        // still in the corner, larger or smaller by the scale; the menus' card and the overlay stay as fitted
+        Assert.Equal(new Rect(width - pixels, height - pixels / 2, pixels, pixels / 2), badge.ScreenRect);
+        Assert.Equal(new Rect(width - 100 * fit, height - 50 * fit, 100 * fit, 50 * fit), card.ScreenRect);
+        Assert.Equal(new Rect((width - 720 * fit) / 2, 0, 720 * fit, 720 * fit), eyepiece.ScreenRect);
+        Assert.Equal(fit * scale, badge.Scale);
+    }
+
     [Fact]
     public void LocalScaleShrinksTheRectAboutItsPivotAndItsChildrenWithIt()
     {
