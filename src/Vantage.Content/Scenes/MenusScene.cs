@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
 using Vantage.Game.Analytics;
 using Vantage.Game.Menus;
+using Vantage.Game.Mission;
 
 namespace Vantage.Content.Scenes;
 
@@ -37,6 +38,7 @@ public static class MenusScene
 
         var mainMenu = MainMenuScreen.Build(screens, clicks, dialog, () => switcher.SetActive(namePanel.namePanel));
         var mainMenuScreen = mainMenu.SceneObject;
+        mainMenu.quitQuestion = QuitQuestion.Build(canvas, mainMenu);
         mainMenu.levelSelection = MissionListScreen.Build(screens, clicks, dialog, () =>
         {
             mainMenu.levelSelection.SetActive(false);
@@ -44,5 +46,6 @@ public static class MenusScene
         }).SceneObject;
         MenuExtras.Build(screens, clicks, dialog, mainMenu, t => TopBar.Build(t, "TopBar", () => switcher.SetActive(namePanel.namePanel)));
         new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
+        audio.AddComponent<FocusPause>();
     }
 }

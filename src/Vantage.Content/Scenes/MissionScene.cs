@@ -70,6 +70,7 @@ public static class MissionScene
         var source = controller.AddComponent<AudioSource>();
         source.playOnAwake = false;
         var manager = controller.AddComponent<GameStateManager>();
+        controller.AddComponent<FocusPause>().mission = manager;
 
         var buttons = new SceneObject("ButtonAudio", controller.Transform).AddComponent<AudioSource>();
         buttons.clip = GameSounds.Click;

@@ -16,8 +16,7 @@ public static class MessageDialog
         var holder = new SceneObject("infoDialoge", canvas);
         RectTransform.Of(holder).Stretch();
         var menu = UiFactory.Group(holder.Transform, "infoDialogeMenu").SceneObject;
-        UiFactory.Shade(menu.Transform, "Shade", 0.6f);
-        var card = UiFactory.Card(menu.Transform, "DialogCard", new Vector2(600f, 270f), Vector2.Zero).SceneObject.Transform;
+        var card = UiFactory.DialogCard(menu.Transform, "DialogCard", new Vector2(600f, 270f));
         var text = UiFactory.Label(card, "infoText", "", TypeScale.Heading, Palette.Text, TextAnchor.MiddleCenter, bold: true);
         text.rectTransform.Place(Middle, new Vector2(0f, -40f), new Vector2(540f, 120f));
         var dialog = holder.AddComponent<InfoDialoge>();

@@ -219,8 +219,7 @@ public static class RifleSelectionScreen
     private static SceneObject NeedCash(Transform screen, CharacterSelection selection)
     {
         var dialog = UiFactory.Group(screen, "needCashDialoge").SceneObject;
-        UiFactory.Shade(dialog.Transform, "Shade", 0.6f);
-        var card = UiFactory.Card(dialog.Transform, "NeedCashCard", new Vector2(600f, 300f), Vector2.Zero).SceneObject.Transform;
+        var card = UiFactory.DialogCard(dialog.Transform, "NeedCashCard", new Vector2(600f, 300f));
         var title = UiFactory.Label(card, "NeedCashTitle", "NOT ENOUGH CASH", TypeScale.Title, Palette.Danger, TextAnchor.MiddleCenter, bold: true);
         title.rectTransform.Place(Middle, new Vector2(0f, -100f), new Vector2(540f, 50f));
         title.SceneObject.AddComponent<Blink>();

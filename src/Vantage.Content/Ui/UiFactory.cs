@@ -181,6 +181,13 @@ public static class UiFactory
         return field;
     }
 
+    /// <summary>A card of the given size in the middle of a dark layer that keeps the pointer from what is beneath; returns the card.</summary>
+    public static Transform DialogCard(Transform holder, string cardName, Vector2 size)
+    {
+        Shade(holder, "Shade", 0.6f);
+        return Card(holder, cardName, size, Vector2.Zero).SceneObject.Transform;
+    }
+
     /// <summary>A dark layer over everything beneath it that also keeps the pointer from reaching it.</summary>
     public static Image Shade(Transform parent, string name, float alpha = 0.6f) => Panel(parent, name, Palette.Night.WithAlpha(alpha));
 }

@@ -134,6 +134,7 @@ public sealed class AutomationRunner
         MouseButtonStep button => Input(() => InputDevice.SetMouseButton(button.Button, button.Down)),
         WheelStep wheel => Input(() => InputDevice.AddWheel(wheel.Steps)),
         TypeStep type => Input(() => TypeText(type.Text)),
+        FocusStep focus => Input(() => Application.SetFocus(focus.Focused)),
         ScreenshotStep shot => Screenshot(shot.Path),
         DumpStep dump => Dump(dump),
         _ => Fail($"no runner for {step.GetType().Name}"),

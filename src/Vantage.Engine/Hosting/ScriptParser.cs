@@ -42,6 +42,7 @@ internal static class ScriptParser
             "type" => tokens.Length > 1 ? new TypeStep(Rest(content, 1)) : Usage("type TEXT", ref reason),
             "screenshot" => tokens.Length > 1 ? new ScreenshotStep(Rest(content, 1)) : Usage("screenshot PATH", ref reason),
             "dump" => ParseDump(tokens, content, ref reason),
+            "focus" => tokens.Length == 2 && tokens[1] is ("lost" or "gained") ? new FocusStep(tokens[1] == "gained") : Usage("focus lost | focus gained", ref reason),
             "quit" => tokens.Length == 1 ? new QuitStep() : Usage("quit", ref reason),
             var other => Fail($"unknown step '{other}'", ref reason),
         };

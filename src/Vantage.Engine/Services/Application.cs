@@ -48,6 +48,21 @@ public static class Application
         internal set => isFocusedSlot.Value = value;
     }
 
+    /// <summary>The window loses or regains the player's focus; on a loss everything held is let go.</summary>
+    public static void SetFocus(bool focused)
+    {
+        if (isFocused == focused)
+        {
+            return;
+        }
+        isFocused = focused;
+        DebugLog.Log(focused ? "application: focus gained" : "application: focus lost");
+        if (!focused)
+        {
+            Input.InputDevice.ReleaseAll();
+        }
+    }
+
     public static bool QuitRequested
     {
         get => quitRequestedSlot.Value;

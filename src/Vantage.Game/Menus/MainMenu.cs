@@ -11,7 +11,7 @@ namespace Vantage.Game.Menus;
 
 /// <summary>
 /// The main menu screen. Coming back from a mission ("Next" 3) it steps aside for the mission selection at once;
-/// the back key quits from here. Its controls pay for videos and open the store and the maker's pages.
+/// the back key asks from here whether to quit. Its controls pay for videos and open the store and the maker's pages.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -25,6 +25,9 @@ public sealed class MainMenu : Component
     public TopBarScript topBar = null!;
     public Settings? settings;
     public SceneObject? exitButton;
+
+    /// <summary>Asked by the back key before quitting; without one the back key quits at once.</summary>
+    public SceneObject? quitQuestion;
     public InfoDialoge infoDialoge = null!;
 
     /// <summary>The app store's host; this game's page and others' are its details pages.</summary>
@@ -63,8 +66,26 @@ public sealed class MainMenu : Component
     {
         if (InputDevice.GetKeyDown(Key.Escape) && !editingText)
         {
-            Exit();
+            BackKey();
         }
+    }
+
+    /// <summary>The back key: asks before quitting, and a second press takes the question away again.</summary>
+    public void BackKey()
+    {
+        if (quitQuestion is null)
+        {
+            Exit();
+            return;
+        }
+        buttonAudioSource?.Play();
+        quitQuestion.SetActive(!quitQuestion.ActiveSelf);
+    }
+
+    public void StayInGame()
+    {
+        buttonAudioSource?.Play();
+        quitQuestion?.SetActive(false);
     }
 
     protected override void LateUpdate() => editingText = EventSystem.IsEditingText;

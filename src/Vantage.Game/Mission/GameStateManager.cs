@@ -222,7 +222,16 @@ public sealed partial class GameStateManager : Component
         {
             ResumeGame();
         }
-        else if (isGameRunning && pauseButton.ActiveInHierarchy)
+        else
+        {
+            PauseIfPlaying();
+        }
+    }
+
+    /// <summary>Pauses as the pause button does, where it can be pressed: during play, with no outcome shown.</summary>
+    public void PauseIfPlaying()
+    {
+        if (!OutcomeShown && !gamePauseScreen.ActiveSelf && isGameRunning && pauseButton.ActiveInHierarchy)
         {
             PauseGame();
         }

@@ -197,6 +197,16 @@ public class AutomationRunnerTests
     }
 
     [Fact]
+    public void FocusLost_LetsGoOfHeldKeysAndHoldsTheFocusAwayUntilFocusGained()
+    {
+        using var fixture = new AutomationFixture(WithProbe("StartUp"));
+        fixture.RunToEnd("key down LeftShift\nwait frames 1\nfocus lost\nwait frames 2\nfocus gained\nquit");
+
+        Assert.Equal([true, true, false, false, false, false, false], Probe().Frames.Select(f => f.ShiftHeld));
+        Assert.Equal([true, true, false, false, false, true, true], Probe().Frames.Select(f => f.Focused));
+    }
+
+    [Fact]
     public void MouseWheelAndTyping_EachLastOneFrame_AndThePointerKeepsItsPlace()
     {
         using var fixture = new AutomationFixture(WithProbe("StartUp"));

@@ -44,6 +44,8 @@ public class AutomationScriptTests
         { "dump prefs prefs.txt", new DumpStep(DumpKind.Prefs, "prefs.txt") },
         { "dump ui out/ui.txt", new DumpStep(DumpKind.Ui, "out/ui.txt") },
         { "dump scene scene.txt   # every object", new DumpStep(DumpKind.Scene, "scene.txt") },
+        { "focus lost", new FocusStep(false) },
+        { "focus gained", new FocusStep(true) },
         { "quit", new QuitStep() },
         { "\tquit\t# tabs count as blanks", new QuitStep() },
     };
@@ -127,6 +129,8 @@ public class AutomationScriptTests
         { "dump logs log.txt", 1, "expected dump prefs|ui|scene FILE" },
         { "# a comment\n\nquit now   # and another", 3, "expected quit" },
         { "Wait scene Menus", 1, "unknown step 'Wait'" },
+        { "focus", 1, "expected focus lost | focus gained" },
+        { "focus away", 1, "expected focus lost | focus gained" },
     };
 
     [Theory]

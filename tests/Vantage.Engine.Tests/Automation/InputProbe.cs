@@ -23,5 +23,6 @@ public sealed class InputProbe : Component
         InputDevice.MousePosition,
         InputDevice.MouseDelta,
         InputDevice.WheelDelta,
-        InputDevice.TextTyped));
+        InputDevice.TextTyped,
+        Engine.Services.Application.isFocused));
 }

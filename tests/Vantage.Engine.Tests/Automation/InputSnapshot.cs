@@ -17,4 +17,5 @@ public sealed record InputSnapshot(
     Vector2 Position,
     Vector2 Delta,
     float Wheel,
-    string Text);
+    string Text,
+    bool Focused);

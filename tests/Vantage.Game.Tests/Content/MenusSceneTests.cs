@@ -110,18 +110,45 @@ public sealed class MenusSceneTests : ContentTest
     }
 
     [Fact]
-    public void TheBackKey_QuitsFromTheMainMenu_ButNotFromTheMissionSelection()
+    public void TheBackKey_AsksBeforeQuittingFromTheMainMenu_ButNotFromTheMissionSelection_AndQuitIsTheYes()
     {
         Load(MenusIndex);
         Frames(1);
         Click("PlayButton");
         PressKey(Key.Escape);
-        Assert.False(Application.QuitRequested);
+        Assert.False(Named("quitQuestion").ActiveSelf);
 
         Click("BackButton");
         PressKey(Key.Escape);
+        Assert.True(Named("quitQuestion").ActiveSelf);
+        Assert.False(Application.QuitRequested);
+        Click("QuitYes");
 
         Assert.True(Application.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheQuitQuestion_GoesAwayOnStayOrASecondBackKey_AndTheGameGoesOn(bool byStay)
+    {
+        Load(MenusIndex);
+        Frames(1);
+        PressKey(Key.Escape);
+
+        if (byStay)
+        {
+            Click("QuitNo");
+        }
+        else
+        {
+            PressKey(Key.Escape);
+        }
+        Frames(1);
+
+        Assert.False(Named("quitQuestion").ActiveSelf);
+        Assert.True(Named("mainMenuScreen").ActiveSelf);
+        Assert.False(Application.QuitRequested);
     }
 
     [Fact]
