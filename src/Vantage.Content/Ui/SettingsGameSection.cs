@@ -20,12 +20,12 @@ public static class SettingsGameSection
         settings.highQualityToggle = Quality(section, settings, "highQualityToggle", "High", 2, Settings.HighQuality);
         settings.loadingQuality = Indicator(section);
 
-        SettingsRows.Caption(section, "SensitivityCaption", "Aim sensitivity", 3);
+        SettingsRows.Caption(section, "SensitivityCaption", "Aim sensitivity", 2);
         // the slider is placed from the section's middle
         var size = new Vector2(SettingsRows.ControlWidth - 110f, 32f);
-        var centre = new Vector2(SettingsRows.ControlLeft + size.X / 2f, SettingsRows.Y(3)) - SettingsTabStrip.SectionSize / 2f;
+        var centre = new Vector2(SettingsRows.ControlLeft + size.X / 2f, SettingsRows.Y(2)) - SettingsTabStrip.SectionSize / 2f;
         var sensitivity = UiFactory.SensitivitySlider(section, centre, size);
-        SettingsRows.Readout(section, "SensitivityValue", sensitivity.slider, "", 3);
+        SettingsRows.Readout(section, "SensitivityValue", sensitivity.slider, "", 2);
     }
 
     // the three levels act as one choice: pressing the one already on keeps it on
@@ -48,11 +48,12 @@ public static class SettingsGameSection
         return toggle;
     }
 
+    // beside the card's title, clear of the rows
     private static SceneObject Indicator(Transform section)
     {
-        var pill = UiFactory.Panel(section, "loadingQuality", Palette.Night, 12f);
+        var pill = UiFactory.Panel(section.Parent!, "loadingQuality", Palette.Night, 12f);
         pill.raycastTarget = false;
-        pill.rectTransform.Place(Vector2.Zero, new Vector2(SettingsRows.ControlLeft + 100f, SettingsRows.Y(2) - 6f), new Vector2(200f, 32f));
+        pill.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(SettingsTabStrip.SectionSize.X / 2f - 100f, -276f), new Vector2(200f, 32f));
         var text = UiFactory.Label(pill.SceneObject.Transform, "LoadingQualityText", "APPLYING\u2026", TypeScale.Caption, Palette.Accent, TextAnchor.MiddleCenter, bold: true);
         text.SceneObject.AddComponent<Blink>();
         pill.SceneObject.SetActive(false);

@@ -6,14 +6,16 @@ using Vantage.Game.Progress;
 namespace Vantage.Game.Menus;
 
 /// <summary>
-/// The display settings: window mode, resolution (from the display's modes), vertical sync, frame-rate cap, field of
-/// view and interface scale. Shown from the store each time they open; each change is stored and applied at once.
+/// The display settings: window mode, resolution (the display's modes, the window's own size and the game's first),
+/// vertical sync, frame-rate cap, field of view and interface scale. Shown from the store each time they open; each
+/// change is stored and applied at once.
 /// </summary>
 public sealed class DisplaySettings : Component
 {
     public static readonly string[] ModeNames = ["Windowed", "Borderless", "Fullscreen"];
     public static readonly string[] CapNames = ["As the game sets", "30 fps", "60 fps", "120 fps", "144 fps", "Unlimited"];
 
+    private readonly List<Resolution> resolutions = [];
     private readonly List<string> resolutionNames = [];
 
     public SettingChoice windowMode = null!;
@@ -42,7 +44,7 @@ public sealed class DisplaySettings : Component
 
     public void SetResolution(int index)
     {
-        var mode = Screen.resolutions[index];
+        var mode = resolutions[index];
         SettingsPrefs.SetResolution(mode.Width, mode.Height);
         DisplayOptions.Apply();
     }
@@ -71,23 +73,43 @@ public sealed class DisplaySettings : Component
         DisplayOptions.Apply();
     }
 
-    // the stored size when the display offers it, else the window's own, else the largest mode
+    // the display's modes, the window's own size and the game's first one (where the display holds it) among them;
+    // the stored size is shown when it is there, else the window's
     private void ShowResolutions()
     {
-        var modes = Screen.resolutions;
-        resolutionNames.Clear();
-        for (var i = 0; i < modes.Count; i++)
+        resolutions.Clear();
+        resolutions.AddRange(Screen.resolutions);
+        var window = new Resolution(Screen.width, Screen.height);
+        var largest = resolutions[0];
+        AddIfMissing(window);
+        if (Screen.ReferenceWidth <= largest.Width && Screen.ReferenceHeight <= largest.Height)
         {
-            resolutionNames.Add(modes[i].ToString());
+            AddIfMissing(new Resolution(Screen.ReferenceWidth, Screen.ReferenceHeight));
+        }
+        resolutionNames.Clear();
+        for (var i = 0; i < resolutions.Count; i++)
+        {
+            resolutionNames.Add(resolutions[i].ToString());
         }
         var (width, height) = SettingsPrefs.GetResolution();
-        var index = IndexOf(modes, new Resolution(width, height));
-        if (index < 0)
-        {
-            index = Math.Max(0, IndexOf(modes, new Resolution(Screen.width, Screen.height)));
-        }
-        resolution.SetOptions(resolutionNames, index);
+        var index = IndexOf(resolutions, new Resolution(width, height));
+        resolution.SetOptions(resolutionNames, index >= 0 ? index : IndexOf(resolutions, window));
         resolution.locked = SettingsPrefs.GetWindowMode() == (int)WindowMode.Borderless;
+    }
+
+    // kept largest first, by area
+    private void AddIfMissing(Resolution size)
+    {
+        if (IndexOf(resolutions, size) >= 0)
+        {
+            return;
+        }
+        var at = 0;
+        while (at < resolutions.Count && resolutions[at].Width * resolutions[at].Height > size.Width * size.Height)
+        {
+            at++;
+        }
+        resolutions.Insert(at, size);
     }
 
     private static int IndexOf(IReadOnlyList<Resolution> modes, Resolution wanted)

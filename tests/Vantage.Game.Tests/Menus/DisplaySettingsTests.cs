@@ -88,6 +88,35 @@ public sealed class DisplaySettingsTests : ContentTest
         Assert.Equal("1600 x 900", ValueOf("ResolutionValue"));
     }
 
+    [Fact]
+    public void A_window_of_a_size_the_display_does_not_offer_shows_its_own_size_among_the_modes()
+    {
+        Screen.SetResolutions([new Resolution(1920, 1080), new Resolution(800, 600)]);
+        Open();
+
+        Assert.Equal("1280 x 720", ValueOf("ResolutionValue"));
+        Click("ResolutionNext");
+        Assert.Equal((800, 600), SettingsPrefs.GetResolution());
+        Click("ResolutionPrevious");
+        Click("ResolutionPrevious");
+
+        Assert.Equal((1920, 1080), SettingsPrefs.GetResolution());
+        Assert.False(ButtonNamed("ResolutionPrevious").interactable);
+    }
+
+    [Fact]
+    public void The_games_first_window_size_stays_on_offer_once_the_window_is_larger()
+    {
+        Screen.SetResolutions([new Resolution(1920, 1080)]);
+        Screen.SetSize(1920, 1080);
+        Open();
+
+        Assert.Equal("1920 x 1080", ValueOf("ResolutionValue"));
+        Click("ResolutionNext");
+
+        Assert.Equal((1280, 720), SettingsPrefs.GetResolution());
+    }
+
     [Theory]
     [InlineData(0, 30)]
     [InlineData(1, 30)]
