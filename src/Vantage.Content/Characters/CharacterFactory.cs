@@ -9,6 +9,7 @@ using Vantage.Engine.UI;
 using Vantage.Game.Characters;
 using Vantage.Kits.Movement;
 using Vantage.Kits.Outline;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Characters;
 
@@ -67,6 +68,11 @@ public static class CharacterFactory
         record.deadbody = [HumanoidRagdoll.Template(look)];
         record.deathClip = CharacterSounds.DeathCry(options.seed);
         CharacterBody.Fit(rig, options.headRelay);
+        // left to itself, a head relay takes the first record under the topmost object: in a level, someone else's
+        if (rig.Bone(HumanoidBone.Head).SceneObject.GetComponent<HeadHitRelay>() is { } head)
+        {
+            head.damageManage = record;
+        }
         if (options.walker)
         {
             AddWalker(root);

@@ -96,12 +96,17 @@ public sealed class CharacterFactoryTests : CharacterTest
         Assert.Equal(headShot, target.isHeadShot);
     }
 
-    [Fact]
-    public void Every_bone_relays_to_the_characters_own_record_with_its_part_number()
+    // two under one level object, as a mission builds them: a head relay left to find its record would take the first's
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_bone_relays_to_the_characters_own_record_with_its_part_number(bool headRelay)
     {
         StartMission();
-        var first = Record(CharacterFactory.Build("Bodyguard1", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(-1f, 0f, -8f)));
-        var second = Record(CharacterFactory.Build("Bodyguard2", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(1f, 0f, -8f)));
+        var level = new SceneObject("Level1").Transform;
+        var options = new CharacterOptions { headRelay = headRelay };
+        var first = Record(CharacterFactory.Build("Bodyguard1", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(-1f, 0f, -8f), parent: level, options: options));
+        var second = Record(CharacterFactory.Build("Bodyguard2", CharacterKind.Bodyguard, NPCType.Enemy, new Vector3(1f, 0f, -8f), parent: level, options: options));
         Frames(1);
 
         foreach (var record in new[] { first, second })
