@@ -25,7 +25,7 @@ public static class Mission01
         var site = kit.Site;
         var street = site.Vantage with { Y = site.Target.Y };
         var sorel = kit.Person(CastNames.Target, CharacterKind.Target, NPCType.Enemy, site.Target, street,
-            new CharacterOptions { look = WhiteSuit(), headRelay = true });
+            new CharacterOptions { look = WhiteSuit() });
         kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, site.Points["Bartender"], site.Target,
             new CharacterOptions { look = Waiter(3) });
         var waiters = site.Paths["Waiters"];

@@ -32,7 +32,7 @@ public static class Mission02
         var site = kit.Site;
         var ground = CityPlan.KerbHeight;
         var vell = kit.Person(CastNames.Target, CharacterKind.Civilian, NPCType.Enemy, site.Target, kit.At(20f, ground, 5.8f),
-            new CharacterOptions { look = RedCap(), headRelay = true });
+            new CharacterOptions { look = RedCap() });
         var vendor = kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Enemy, kit.At(1.9f, ground, 6.4f), site.Target,
             new CharacterOptions { look = Vendor() });
         var near = site.Paths["Pedestrians"];

@@ -66,7 +66,6 @@ public static class Mission03
             pathSpeed = StrollSpeed,
             pathLoop = PathLoopType.Once,
             restState = HumanoidClips.Idle,
-            headRelay = true,
         });
 
     private static HumanoidLook GreySuit() => HumanoidLook.Suit(31) with

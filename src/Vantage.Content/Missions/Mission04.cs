@@ -58,7 +58,6 @@ public static class Mission04
             path = kit.Path(name + "Path", route),
             pathLoop = PathLoopType.Once,
             runWhenBulletFire = true,
-            headRelay = true,
         });
         return runner;
     }

@@ -36,7 +36,7 @@ public static class Mission05
         var side = kit.At(1f, 0f, 0f) - kit.At(0f, 0f, 0f);
         var gunman = kit.Walker(CastNames.Target, CharacterKind.Thug, NPCType.Enemy,
             [window + behind - side * PaceHalfWidth, window + behind + side * PaceHalfWidth],
-            new CharacterOptions { pathSpeed = PaceSpeed, pathLoop = PathLoopType.PingPong, shooter = true, headRelay = true });
+            new CharacterOptions { pathSpeed = PaceSpeed, pathLoop = PathLoopType.PingPong, shooter = true });
 
         var kerb = CityPlan.KerbHeight;
         var officer = kit.Person(CastNames.PoliceNumber(1), CharacterKind.Police, NPCType.Enemy, kit.At(2.5f, kerb, 8.4f), window,

@@ -43,7 +43,6 @@ public static class Mission06
             pathLoop = PathLoopType.Once,
             restState = HumanoidClips.Sit,
             death = DeathType.Animation,
-            headRelay = true,
         });
         Sedan(drasko.Transform);
         kit.OnPlay(SetOffDelay, MissionKit.MoverOf(drasko)).walk = false;

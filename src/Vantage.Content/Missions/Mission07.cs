@@ -29,7 +29,7 @@ public static class Mission07
         var site = kit.Site;
         var boarding = site.Paths["Boarding"];
         Vector3[] aboard = [.. boarding, site.Points["Gangway"], site.Points["YachtDeck"]];
-        var walk = new CharacterOptions { pathSpeed = WalkSpeed, pathLoop = PathLoopType.Once, restState = HumanoidClips.Idle, headRelay = true };
+        var walk = new CharacterOptions { pathSpeed = WalkSpeed, pathLoop = PathLoopType.Once, restState = HumanoidClips.Idle };
         var marr = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy, aboard, walk with { look = CamelCoat() });
         // the guard a couple of steps behind him on the quay
         var back = Vector3.Normalize(boarding[0] - boarding[1]) * GuardBehind;

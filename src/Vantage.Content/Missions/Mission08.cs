@@ -34,7 +34,6 @@ public static class Mission08
             pathSpeed = StalkSpeed,
             pathLoop = PathLoopType.Once,
             shooter = true,
-            headRelay = true,
             look = LeatherJacket(),
         });
         var officer = kit.Person(CastNames.PoliceNumber(1), CharacterKind.Police, NPCType.Enemy, van, route[0],

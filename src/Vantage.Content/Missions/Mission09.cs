@@ -30,9 +30,9 @@ public static class Mission09
         var floor = StadiumBox.BoxFloor;
         var pitch = kit.At(0f, 0f, 30f);
         var brandt = kit.Person(CastNames.Target, CharacterKind.Target, NPCType.Enemy, site.Target, pitch,
-            new CharacterOptions { look = GreyJacket(), headRelay = true });
+            new CharacterOptions { look = GreyJacket() });
         var contact = kit.Person(CastNames.TargetNumber(2), CharacterKind.Target, NPCType.Enemy, site.Targets["Target2"], site.Target,
-            new CharacterOptions { look = HumanoidLook.Suit(92) with { sunglasses = true }, headRelay = true });
+            new CharacterOptions { look = HumanoidLook.Suit(92) with { sunglasses = true } });
         var hostess = kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Enemy, [kit.At(-4f, floor, 50.4f), kit.At(4f, floor, 50.4f)],
             new CharacterOptions { look = Staff(93, new Color(0.7f, 0.12f, 0.2f)), pathLoop = PathLoopType.PingPong, pathSpeed = 0.7f });
         var waiter = kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Enemy, [kit.At(3.5f, floor, 51f), kit.At(-3.5f, floor, 51f)],

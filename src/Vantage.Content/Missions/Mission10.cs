@@ -39,7 +39,6 @@ public static class Mission10
             pathSpeed = StrollSpeed,
             pathLoop = PathLoopType.Once,
             restState = HumanoidClips.Idle,
-            headRelay = true,
         });
         kit.OnPlay(SetOffDelay, MissionKit.MoverOf(quill));
         kit.ExitVolume(new Vector3(ExitX, 1.2f, 0f), new Vector3(3f, 2.4f, 4f));

@@ -11,6 +11,7 @@ using Vantage.Game.Mission;
 using Vantage.Game.Mission.Rules;
 using Vantage.Kits.Cameras;
 using Vantage.Kits.Movement;
+using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Content.Missions;
 
@@ -63,11 +64,15 @@ public sealed class MissionKit
     /// <summary>The next civilian's name: Civilian1, Civilian2…</summary>
     public string NextCivilian() => CastNames.CivilianNumber(++civilians);
 
-    /// <summary>A standing character facing <paramref name="facing"/>; a seed of the mission's own unless the options give one.</summary>
+    /// <summary>
+    /// A standing character facing <paramref name="facing"/>; a seed of the mission's own unless the options give one.
+    /// A round in the head kills at once and counts as a head shot, as the rules that want one read it.
+    /// </summary>
     public DamageManager Person(string name, CharacterKind kind, NPCType npcType, Vector3 feet, Vector3 facing, CharacterOptions? options = null)
     {
         var settings = Seeded(options ?? new CharacterOptions());
         var root = CharacterFactory.Build(name, kind, npcType, feet, Facing(feet, facing), Level.Transform, settings);
+        root.GetComponent<HumanoidRig>()!.Bone(HumanoidBone.Head).SceneObject.GetComponent<HitRelay>()!.DamageMult = CharacterBody.HeadMultiplier;
         return root.GetComponent<DamageManager>()!;
     }
 

@@ -59,7 +59,7 @@ public sealed class AimStepTests : ContentTest
     [Theory]
     [InlineData("Target head", "Target/Head", 1, "levelCompletedScreen")]
     [InlineData("Target body", "Target/Chest", 2, "levelCompletedScreen")]
-    [InlineData("Civilian1 head", "Civilian1/Head", 2, "levelFailScreen")]
+    [InlineData("Civilian1 head", "Civilian1/Head", 1, "levelFailScreen")]
     public void In_mission_1_aim_then_fire_strikes_the_named_part_of_a_walking_character_then_of_a_still_one(string aim, string struck, int shots, string outcome)
     {
         PrefsManager.SetCurrentLevelOfStoryOne(0);
