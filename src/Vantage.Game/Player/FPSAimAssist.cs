@@ -58,9 +58,12 @@ public sealed class FPSAimAssist : Component, IAimAssist
         var outlook = ShotForecast.Forecast(handler, partCollider!, character!.Transform, motion);
         // a target's motion is known from the second look at it; until then a shot would not lead it
         var sure = velocityKnown && frozenNow == frozenLater;
-        var state = outlook.State == AimState.On && !sure ? AimState.Off : outlook.State;
+        var state = outlook.State == AimState.On && !(sure && Ready(handler.CurrentRifle)) ? AimState.Off : outlook.State;
         return new AimReading(state, Pixels(outlook.TurnDegrees));
     }
+
+    // no round leaves while the bolt is worked or the magazine refilled; an empty one is the press's to reload
+    private static bool Ready(Rifle rifle) => rifle.CanFire || rifle is { isReloading: false, ammo: <= 0 };
 
     private bool Track(string name, AimPart part)
     {

@@ -54,6 +54,16 @@ public sealed class AimStepTests : ContentTest
         Assert.Equal(struck, Struck());
     }
 
+    // no wait between the shots: the second aim goes on tracking while the bolt is worked, so its press fires
+    [Fact]
+    public void An_aim_right_after_a_shot_waits_for_the_bolt_and_its_press_fires()
+    {
+        var exitCode = Run(RangeIndex, "aim Dummy50 body\nmouse down left\nmouse up left\naim Dummy100 head\n" + Fire);
+
+        Assert.True(exitCode == 0, ScriptLog());
+        Assert.Equal(["Dummy50/Torso", "Dummy100/Head"], hits);
+    }
+
     // the target paces the road, the civilians stroll; a hit stops the one struck and plays the kill camera, and a
     // second one, once the rifle has worked its bolt, kills where the first did not: the mission ends, won or lost
     [Theory]
