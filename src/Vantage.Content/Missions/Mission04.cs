@@ -19,6 +19,9 @@ public static class Mission04
 {
     public const int Index = 3;
 
+    /// <summary>Seconds from the first shot until the spotters start their run.</summary>
+    public const float ReactionSeconds = 0.5f;
+
     public static SceneObject Build(Transform levels, CityMap city)
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.EmbassyRooftop);
@@ -59,6 +62,9 @@ public static class Mission04
             pathLoop = PathLoopType.Once,
             runWhenBulletFire = true,
         });
+        // a moment to take in the shot before the dash: the first round reaches a man still standing where he was aimed at
+        var mover = MissionKit.MoverOf(runner);
+        mover.WaypointEvent(0).AddListener(() => mover.Pause(ReactionSeconds));
         return runner;
     }
 
