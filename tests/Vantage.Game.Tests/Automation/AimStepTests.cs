@@ -5,6 +5,7 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
+using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
@@ -116,8 +117,6 @@ public sealed class AimStepTests : ContentTest
 
     private string Struck() => hits.Count == 0 ? "nothing" : hits[0];
 
-    private static string Struck(HitInfo hit) => $"{hit.hitObject.GetComponentInParent<IDamageable>()?.SceneObject.Name}/{hit.hitObject.Name}";
-
     private string ScriptLog() => string.Join("\n", Logged.Where(static l => l.StartsWith("script", StringComparison.Ordinal)));
 
     // the scene is built, then the script attached; every rig that comes into play reports its hits
@@ -126,22 +125,10 @@ public sealed class AimStepTests : ContentTest
         PrefsManager.SetLevelsOfStory_One(20);
         Load(scene);
         prepare?.Invoke();
-        var runner = new AutomationRunner(AutomationScript.Parse(script), DataFolder);
-        runner.Start();
-        var heard = new HashSet<RifleHandler>();
-        for (var frame = 0; frame < MaxFrames && !Application.QuitRequested; frame++)
-        {
-            foreach (var handler in SceneObject.FindObjectsOfType<RifleHandler>())
-            {
-                if (heard.Add(handler))
-                {
-                    handler.onBulletHit += hit => hits.Add(Struck(hit));
-                }
-            }
-            Host.Frame();
-        }
-        runner.Stop();
-        Assert.True(Application.QuitRequested, "the script did not end");
-        return Application.ExitCode;
+        var run = new ScriptedRun();
+        var exitCode = run.Run(Host, script, DataFolder, MaxFrames);
+        hits.AddRange(run.Hits);
+        Assert.True(exitCode is not null, "the script did not end");
+        return exitCode.Value;
     }
 }
