@@ -32,13 +32,13 @@ public static class Mission11
         // collider, so only the general's car parks the rule
         var carrier = new SceneObject("LeadCar");
         Car.Build("LeadCarBody", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero, 0f, carrier.Transform);
-        var lead = kit.Drive(carrier, "LeadCarRoute", ConvoySpeed, kit.At(-58f, 0f, 2.5f), site.Points["FirstCarStop"]);
+        var lead = kit.Drive(carrier, "LeadCarRoute", ConvoySpeed, kit.At(58f, 0f, 2.5f), kit.At(-5f, 0f, 3.4f));
         var staff = Car.Build("StaffCar", new Color(0.04f, 0.04f, 0.05f), Vector3.Zero);
-        var staffCar = kit.Drive(staff, "StaffCarRoute", ConvoySpeed, kit.At(-66f, 0f, 2.5f), stop);
+        var staffCar = kit.Drive(staff, "StaffCarRoute", ConvoySpeed, kit.At(66f, 0f, 2.5f), stop);
         var rear = kit.Drive(Car.Build("RearCar", new Color(0.22f, 0.23f, 0.25f), Vector3.Zero), "RearCarRoute", ConvoySpeed,
-            kit.At(-74f, 0f, 2.5f), kit.At(-5f, 0f, 3.4f));
+            kit.At(74f, 0f, 2.5f), site.Points["FirstCarStop"]);
         kit.OnPlay(3f, lead, staffCar, rear);
-        kit.Trigger(kit.At(3.8f, 1f, 3.4f), new Vector3(1f, 2f, 2f));
+        kit.Trigger(kit.At(0.2f, 1f, 3.4f), new Vector3(1f, 2f, 2f));
 
         var general = kit.Walker(CastNames.Target, CharacterKind.Target, NPCType.Enemy,
             [kit.At(2.5f, kerb, 5.3f), site.Target, kit.At(-6f, kerb, 7.6f), kit.At(-6f, kerb, 8.7f)],
@@ -61,9 +61,9 @@ public static class Mission11
         rule.enemy = general;
         rule.enemyCar = staffCar;
         rule.tyres = VehicleParts.Wheels(staff);
-        // from over the kerb where the staff car will stop, down the street to the convoy waiting to come in
+        // from over the kerb where the staff car will stop, up the street to the convoy waiting to come in from the town
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(12f, 8f, -4f), site.Target + chest, kit.At(-40f, 7f, -3f), kit.At(-64f, 1f, 2.5f));
+        kit.Opening(kit.At(-12f, 8f, -4f), site.Target + chest, kit.At(40f, 7f, -3f), kit.At(64f, 1f, 2.5f));
         kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }
