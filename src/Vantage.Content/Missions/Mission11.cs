@@ -63,7 +63,7 @@ public static class Mission11
         rule.tyres = VehicleParts.Wheels(staff);
         // from over the kerb where the staff car will stop, up the street to the convoy waiting to come in from the town
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(-12f, 8f, -4f), site.Target + chest, kit.At(40f, 7f, -3f), kit.At(64f, 1f, 2.5f));
+        kit.CutScene(kit.At(-12f, 8f, -4f), site.Target + chest, kit.At(40f, 7f, -3f), kit.At(64f, 1f, 2.5f));
         kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }

@@ -56,7 +56,7 @@ public static class Mission13
         rule.escapes.Add(train);
         // along the platform from the guard at the far end to Pell by the sign, the waiting train down the line
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.At(18f, 13f, -3f), site.Target + chest);
+        kit.CutScene(kit.At(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.At(18f, 13f, -3f), site.Target + chest);
         kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }

@@ -49,7 +49,7 @@ public static class Mission16
         rule.enemy2 = buyer;
         // from over the gate up the drive to the casino's door, where Rourke waits between his guards
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(14f, 10f, 2f), site.Points["BuyerCar"] + chest, kit.At(-8f, 9f, 16f), site.Paths["Rourke"][0] + chest);
+        kit.CutScene(kit.At(14f, 10f, 2f), site.Points["BuyerCar"] + chest, kit.At(-8f, 9f, 16f), site.Paths["Rourke"][0] + chest);
         kit.Finish(race: true, lookAt: meeting + chest);
         return kit.Level;
     }

@@ -59,7 +59,7 @@ public static class Mission17
         rule.police2Slider = MissionStaging.PoliceBar(officers[1]);
         // from over the police cars along the line of fire to the van and the two at its side
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(-16f, 9f, -9f), van + chest, kit.At(10f, 7f, -10f), gunman.Transform.Position + chest);
+        kit.CutScene(kit.At(-16f, 9f, -9f), van + chest, kit.At(10f, 7f, -10f), gunman.Transform.Position + chest);
         kit.Finish(lookAt: van + chest);
         return kit.Level;
     }

@@ -46,7 +46,7 @@ public static class Mission18
         MissionStaging.FailAt(leader, 1, rule.LevelFail, assassins);
         // along the crowd at the square's edge, the band waiting down the street
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(-24f, 9f, -4f), spots[0] + chest, kit.At(20f, 8f, -3f), spots[2] + chest);
+        kit.CutScene(kit.At(-24f, 9f, -4f), spots[0] + chest, kit.At(20f, 8f, -3f), spots[2] + chest);
         kit.Finish(mustWatch: true, lookAt: spots[1] + chest);
         return kit.Level;
     }

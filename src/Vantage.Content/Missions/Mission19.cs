@@ -56,7 +56,7 @@ public static class Mission19
         (rule.police1Slider, rule.police2Slider, rule.police3Slider, rule.police4Slider) = (MissionStaging.PoliceBar(guards[0]), MissionStaging.PoliceBar(guards[1]), MissionStaging.PoliceBar(guards[2]), MissionStaging.PoliceBar(guards[3]));
         // from the guards at the gate up to the snipers on the flats' roof by the water tank
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(0f, 6f, 0f), door + chest, kit.At(14f, 26f, 2f), site.Target + chest);
+        kit.CutScene(kit.At(0f, 6f, 0f), door + chest, kit.At(14f, 26f, 2f), site.Target + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }

@@ -58,7 +58,7 @@ public static class Mission20
         MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
         // down the lit aisle from his car to the Architect and his guards at the market's far end
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.Opening(kit.At(32f, 7f, -3f), car + chest, kit.At(-8f, 6.5f, -2f), kit.At(-21f, 0f, 0.2f) + chest);
+        kit.CutScene(kit.At(32f, 7f, -3f), car + chest, kit.At(-8f, 6.5f, -2f), kit.At(-21f, 0f, 0.2f) + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }

@@ -14,14 +14,10 @@ namespace Vantage.Content.Missions;
 
 /// <summary>
 /// Scene wiring the later missions share on top of <see cref="MissionKit"/>: officers' bars, gunfire held until play,
-/// waypoints that call a rule's own fail hook, vehicles on routes of their own, trigger volumes on the level object
-/// and openings framed above the briefing card.
+/// waypoints that call a rule's own fail hook, vehicles on routes of their own and trigger volumes on the level object.
 /// </summary>
 public static class MissionStaging
 {
-    // of the distance to the focus, how far below it the opening camera aims
-    private const float CardDrop = 0.22f;
-
     /// <summary>The health bar an armed officer drains with every shot.</summary>
     public static Slider PoliceBar(DamageManager officer) =>
         officer.Transform.Find(CharacterFactory.HealthBarName)!.SceneObject.GetComponent<Slider>()!;
@@ -70,15 +66,6 @@ public static class MissionStaging
         box.size = size;
         return box;
     }
-
-    /// <summary>
-    /// The opening camera from one place to another, each looking at its focus held above the briefing card: the
-    /// aim drops below the focus by a share of the distance, so the focus sits in the upper part of the view.
-    /// </summary>
-    public static void Opening(this MissionKit kit, Vector3 from, Vector3 fromFocus, Vector3 to, Vector3 toFocus) =>
-        kit.CutScene(from, AboveTheCard(from, fromFocus), to, AboveTheCard(to, toFocus));
-
-    private static Vector3 AboveTheCard(Vector3 camera, Vector3 focus) => focus - new Vector3(0f, CardDrop * Vector3.Distance(camera, focus), 0f);
 
     /// <summary>A parked vehicle's yaw along the street of the site, nose towards +X of its frame (or -X).</summary>
     public static float StreetYaw(this MissionKit kit, bool towardsPlusX = true) => kit.Site.Site.Yaw + (towardsPlusX ? -90f : 90f);
