@@ -52,7 +52,7 @@ public static class Mission10
             new CharacterOptions { look = MissionKit.Casual(104, new Color(0.95f, 0.8f, 0.25f)), pathLoop = PathLoopType.PingPong });
         kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, [pavement[1], pavement[0]],
             new CharacterOptions { look = MissionKit.Casual(105, new Color(0.6f, 0.35f, 0.65f)), pathLoop = PathLoopType.PingPong, pathSpeed = 1.1f });
-        Dusk();
+        MarketLight.Dusk();
         kit.Level.AddComponent<Wind>().vector = Vector3.Transform(Breeze, site.Site.Rotation);
 
         var rule = kit.Rule<LevelFive>();
@@ -63,20 +63,6 @@ public static class Mission10
         kit.Along(aisle[0], 30f, 8f, 4.5f, 3f, 0f);
         kit.Finish(race: true);
         return kit.Level;
-    }
-
-    // the sun low and weak, the sky going dark, so the stalls' lights carry the scene
-    private static void Dusk()
-    {
-        RenderSettings.ambientLight = new Color(0.3f, 0.28f, 0.36f);
-        RenderSettings.skyColorTop = Color.FromBytes(24, 30, 66);
-        RenderSettings.skyColorBottom = Color.FromBytes(150, 86, 70);
-        RenderSettings.fogColor = Color.FromBytes(70, 56, 70);
-        if (SceneObject.Find("Sun")?.GetComponent<Light>() is { } sun)
-        {
-            sun.intensity = 0.55f;
-            sun.color = Color.FromBytes(255, 170, 120);
-        }
     }
 
     private static HumanoidLook GreenCoat() => HumanoidLook.Civilian(101) with

@@ -53,6 +53,8 @@ public static class Mission20
             kit.Person(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian, kit.At(x, 0f, 1.6f), kit.At(x, 0f, 4f));
         }
 
+        MarketLight.Night();
+
         var rule = kit.Rule<LevelFifteen>();
         (rule.enemy, rule.enemy1, rule.enemy2, rule.enemy3, rule.enemy4) = (party[0], party[1], party[2], party[3], party[4]);
         MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
