@@ -55,7 +55,8 @@ public static class Mission02
         rule.civilian = vendor;
         // down the street from the taxi's end, over the far lane, closing on the kiosk
         kit.Along(site.Target, 34f, 12f, 9f, 4f, 3f);
-        kit.Finish(race: true);
+        // no clock: the taxi pulls in long before it would run out
+        kit.Finish();
         return kit.Level;
     }
 

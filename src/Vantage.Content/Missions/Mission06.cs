@@ -56,7 +56,8 @@ public static class Mission06
         kit.Rule<LevelTwo>().enemy = drasko;
         // from beside the sedan waiting down Harbour Road, along its way to the bridge's head
         kit.CutScene(kit.At(-98f, 5f, -3f), route[0] + Vector3.UnitY, kit.At(-12f, 9f, -4f), kit.At(2.5f, 1f, 20f));
-        kit.Finish(race: true, lookAt: kit.At(-30f, 0f, 2.5f));
+        // no clock: the sedan reaches the bridge long before it would run out
+        kit.Finish(lookAt: kit.At(-30f, 0f, 2.5f));
         return kit.Level;
     }
 

@@ -57,7 +57,8 @@ public static class Mission08
         rule.police1Slider = officer.Transform.Find(CharacterFactory.HealthBarName)!.SceneObject.GetComponent<Slider>()!;
         // low over the parked cars from the hitman's side, round to the van and the officer behind it
         kit.CutScene(kit.At(-20f, 5f, 12f), route[0] + Vector3.UnitY, kit.At(-6f, 6f, 40f), van + Vector3.UnitY);
-        kit.Finish(race: true);
+        // no clock: the officer's bar runs dry long before it would run out
+        kit.Finish();
         return kit.Level;
     }
 

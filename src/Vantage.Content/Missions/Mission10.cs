@@ -61,7 +61,8 @@ public static class Mission10
         rule.civialianTwo = two;
         // along the aisle under the bulbs from the exit's end, back to where she starts
         kit.Along(aisle[0], 30f, 8f, 4.5f, 3f, 0f);
-        kit.Finish(race: true);
+        // no clock: she is out past the stalls long before it would run out
+        kit.Finish();
         return kit.Level;
     }
 

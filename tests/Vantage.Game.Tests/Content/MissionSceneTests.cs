@@ -159,7 +159,7 @@ public sealed class MissionSceneTests : ContentTest
     public void Briefing_PansOverTheStreet_ThenOkButtonStartsPlayFromTheRooftop()
     {
         // a race: the countdown shows
-        var manager = LoadMission(1);
+        var manager = LoadMission(2);
         var level = manager.currentActiveLevel!;
         var cutScene = level.cutSceneCam!;
         var opening = cutScene.Transform.Position;
@@ -177,7 +177,7 @@ public sealed class MissionSceneTests : ContentTest
         Assert.True(level.player!.ActiveSelf);
         Assert.False(cutScene.ActiveSelf);
         Assert.True(GameStateManager.isGameRunning);
-        Assert.Equal(StoryOneData.Asset.levelHints[1], manager.hintTextGameplay.text);
+        Assert.Equal(StoryOneData.Asset.levelHints[2], manager.hintTextGameplay.text);
         RunSeconds(2);
         var shown = manager.timeText.text;
         RunSeconds(2);

@@ -22,15 +22,15 @@ public sealed partial class MissionContentTests : ContentTest
     public static TheoryData<int, Type, bool, bool> Missions => new()
     {
         { 0, typeof(LevelTwo), false, true },
-        { 1, typeof(LevelFiveA), true, false },
+        { 1, typeof(LevelFiveA), false, false },
         { 2, typeof(LevelSeven), true, false },
         { 3, typeof(LevelNine), true, false },
         { 4, typeof(LevelFourA), false, true },
-        { 5, typeof(LevelTwo), true, false },
+        { 5, typeof(LevelTwo), false, false },
         { 6, typeof(LevelTwelve), true, false },
-        { 7, typeof(LevelTwoA), true, false },
+        { 7, typeof(LevelTwoA), false, false },
         { 8, typeof(LevelThree), false, false },
-        { 9, typeof(LevelFive), true, false },
+        { 9, typeof(LevelFive), false, false },
     };
 
     public static TheoryData<int> Indices => [.. Enumerable.Range(0, 10)];
