@@ -20,7 +20,7 @@ public static class Mission04
     public const int Index = 3;
 
     /// <summary>Seconds from the first shot until the spotters start their run.</summary>
-    public const float ReactionSeconds = 0.5f;
+    private const float ReactionSeconds = 0.5f;
 
     public static SceneObject Build(Transform levels, CityMap city)
     {

@@ -12,8 +12,8 @@ namespace Vantage.Content.Missions;
 
 /// <summary>
 /// Mission 8, the car park ambush, rule <see cref="LevelTwoA"/>: a hitman in a leather jacket and cap works his way
-/// between the parked cars toward the blue van, firing as he goes, while our informant, an undercover officer,
-/// fires back from behind the van. Every shot the officer fires drains his bar; the bar empty or the officer dead
+/// between the parked cars toward the blue van, firing as he goes, while a police officer in uniform fires back
+/// from behind the van. Every shot the officer fires drains his bar; the bar empty or the officer dead
 /// loses, and the hitman reaching the van is the end of him too. Both open fire when play starts.
 /// </summary>
 public static class Mission08

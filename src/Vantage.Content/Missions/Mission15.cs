@@ -13,7 +13,7 @@ namespace Vantage.Content.Missions;
 /// Mission 15, the Orion Tower's helipad, rule <see cref="LevelOne"/>: the tech thief Mara Lind in a red jacket holds
 /// the pilot in his grey flight suit at gunpoint beside the helicopter, pacing behind him; a gunman of hers waits at
 /// the stair house. Her death frees the pilot and wins; the pilot's death loses. A race: the helicopter must not
-/// take off with her, and the range from the vantage tower is the longest yet.
+/// take off with her.
 /// </summary>
 public static class Mission15
 {

@@ -34,7 +34,7 @@ public static class StoryOneData
             "Shipping magnate Lucien Marr is walking down the pier to his yacht with his bodyguard. Eliminate both before Marr steps aboard. Spare the deckhands.",
             "Marr wears a camel coat, his bodyguard a black suit. The deckhands wear white caps."),
         ("MISSION 8 - CAR PARK AMBUSH",
-            "A hitman is closing in on our informant, an undercover officer pinned down behind the blue van in the car park. Eliminate the hitman before he reaches the van. Do not hit the officer.",
+            "A hitman is closing in on a police officer pinned down behind the blue van in the car park. Eliminate the hitman before he reaches the van. Do not hit the officer.",
             "The officer fires back from behind the van, but his cover will not hold for long. The hitman wears a leather jacket and a red cap."),
         ("MISSION 9 - STADIUM BOX",
             "During the match, the fixer Otto Brandt meets his contact in the VIP box of the stadium. Eliminate both men. The crowd must not be harmed.",
