@@ -26,8 +26,8 @@ public static class Mission20
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.NightMarket);
         var site = kit.Site;
-        var car = kit.At(27f, 0f, 0f);
-        Car.Build("ArchitectCar", new Color(0.05f, 0.05f, 0.06f), kit.At(29.2f, 0f, 0f), kit.StreetYaw(), kit.Level.Transform);
+        var car = kit.At(29.2f, 0f, 0f);
+        Car.Build("ArchitectCar", new Color(0.05f, 0.05f, 0.06f), car, kit.StreetYaw(), kit.Level.Transform);
 
         // the ring round him, as offsets along and across the aisle
         var ring = (ReadOnlySpan<(float Along, float Across)>)[(0f, 0f), (1.6f, 0f), (-1.6f, 0f), (0f, 0.9f), (0f, -0.9f)];
@@ -58,9 +58,9 @@ public static class Mission20
         var rule = kit.Rule<LevelFifteen>();
         (rule.enemy, rule.enemy1, rule.enemy2, rule.enemy3, rule.enemy4) = (party[0], party[1], party[2], party[3], party[4]);
         MissionStaging.FailAt(movers[0], 2, rule.LevelFail, party);
-        // down the lit aisle from his car to the Architect and his guards at the market's far end
+        // from beyond his car down the lit aisle to the Architect and his guards at the market's far end
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.At(32f, 7f, -3f), car + chest, kit.At(-8f, 6.5f, -2f), kit.At(-21f, 0f, 0.2f) + chest);
+        kit.CutScene(kit.At(40f, 6f, -6f), car + chest, kit.At(-8f, 6.5f, -2f), kit.At(-21f, 0f, 0.2f) + chest);
         kit.Finish(mustWatch: true);
         return kit.Level;
     }
