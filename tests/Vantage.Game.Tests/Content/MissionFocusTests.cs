@@ -9,8 +9,8 @@ public sealed class MissionFocusTests : ContentTest
     [Fact]
     public void A_focus_loss_in_a_race_stops_its_countdown_on_the_pause_screen()
     {
-        // the second mission is a race
-        var manager = LoadMission(1);
+        // the third mission is a race
+        var manager = LoadMission(2);
         Click("OkButton");
         RunSeconds(3);
         Assert.True(manager.timeBar.ActiveSelf);
