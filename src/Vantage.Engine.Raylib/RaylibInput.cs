@@ -6,13 +6,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantage.Engine.Raylib;
 
 /// <summary>
-/// Copies what the real devices did since the last frame into <see cref="InputDevice"/>. Only changes are fed, so
+/// Copies what the real devices (keyboard, mouse, the first gamepad) did since the last frame into <see cref="InputDevice"/>. Only changes are fed, so
 /// keys and pointer moves that automation writes into the same state between frames are not overwritten. The
 /// pointer's motion is fed only as a look, under a capture (see <see cref="PointerLookGuard"/>).
 /// </summary>
 internal sealed class RaylibInput
 {
     private readonly PointerLookGuard lookGuard = new();
+    private readonly RaylibPad pad = new();
     private Vector2 lastRealPointer = new(float.NaN);
     private bool focused;
     private bool everFocused;
@@ -47,6 +48,7 @@ internal sealed class RaylibInput
             }
         }
         FeedPointer();
+        pad.Poll();
         for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
         {
             if (c <= char.MaxValue)

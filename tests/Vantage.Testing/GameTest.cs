@@ -53,6 +53,9 @@ public abstract class GameTest : IDisposable
     /// <summary>One frame in which the key went down, as the host feeds it; it is up again from the next frame.</summary>
     protected void PressKey(Key key) => Host.PressKey(key);
 
+    /// <summary>Frees the pointer captured by play with Tab, as a player does to reach the on-screen controls.</summary>
+    protected void FreePointer() => Host.PressKey(Key.Tab);
+
     public void Dispose()
     {
         Host.Dispose();

@@ -14,9 +14,6 @@ namespace Vantage.Content.Player;
 /// </summary>
 public static class HudControls
 {
-    public const int ReloadKeyCode = 114;
-    public const int SwitchKeyCode = 113;
-
     /// <summary>The slider's field of view with no zoom; each rifle's minimum is its strongest zoom.</summary>
     public const float ZoomSliderMaximum = 40f;
 
@@ -41,9 +38,9 @@ public static class HudControls
         fire.buttonName = InputLayer.Fire1;
         var breath = RoundButton(parent, "BreathButton", "BREATH", 104f, new Vector2(-290f, -80f), ButtonFill, Palette.Text);
         var reload = RoundButton(parent, "ReloadButton", "RELOAD", 84f, new Vector2(-262f, -222f), ButtonFill, Palette.Text);
-        reload.keyCode = ReloadKeyCode;
+        reload.action = InputAction.Reload;
         var switchGun = RoundButton(parent, "SwitchButton", "SWITCH", 84f, new Vector2(-430f, -62f), ButtonFill, Palette.Text);
-        switchGun.keyCode = SwitchKeyCode;
+        switchGun.action = InputAction.Switch;
         return breath;
     }
 

@@ -133,6 +133,8 @@ public sealed class AutomationRunner
         MouseMoveStep move => MoveMouse(move.Delta),
         MouseButtonStep button => Input(() => InputDevice.SetMouseButton(button.Button, button.Down)),
         WheelStep wheel => Input(() => InputDevice.AddWheel(wheel.Steps)),
+        PadButtonStep pad => PressPadButton(pad),
+        PadAxisStep pad => Input(() => InputDevice.SetPadAxis(pad.Axis, pad.Value)),
         TypeStep type => Input(() => TypeText(type.Text)),
         FocusStep focus => Input(() => Application.SetFocus(focus.Focused)),
         ScreenshotStep shot => Screenshot(shot.Path),
@@ -233,19 +235,21 @@ public sealed class AutomationRunner
         return StepProgress.DoneForFrame;
     }
 
-    private StepProgress PressKey(KeyStep key)
+    private StepProgress PressKey(KeyStep key) => Press(key.Action, down => InputDevice.SetKey(key.Key, down));
+
+    private StepProgress PressPadButton(PadButtonStep pad) => Press(pad.Action, down => InputDevice.SetPadButton(pad.Button, down));
+
+    /// <summary>Down or up in one frame; a press is down on the first frame and up on the next.</summary>
+    private StepProgress Press(KeyAction action, Action<bool> set)
     {
-        switch (key.Action)
+        if (action != KeyAction.Press)
         {
-            case KeyAction.Down:
-            case KeyAction.Up:
-                InputDevice.SetKey(key.Key, key.Action == KeyAction.Down);
-                return StepProgress.DoneForFrame;
-            default:
-                InputDevice.SetKey(key.Key, phase == 0);
-                phase++;
-                return phase == 1 ? StepProgress.Running : StepProgress.DoneForFrame;
+            set(action == KeyAction.Down);
+            return StepProgress.DoneForFrame;
         }
+        set(phase == 0);
+        phase++;
+        return phase == 1 ? StepProgress.Running : StepProgress.DoneForFrame;
     }
 
     private static StepProgress MoveMouse(Vector2 delta)

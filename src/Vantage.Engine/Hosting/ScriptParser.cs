@@ -39,6 +39,7 @@ internal static class ScriptParser
             "key" => ParseKey(tokens, ref reason),
             "mouse" => ParseMouse(tokens, ref reason),
             "wheel" => ParseWheel(tokens, ref reason),
+            "pad" => ParsePad(tokens, ref reason),
             "type" => tokens.Length > 1 ? new TypeStep(Rest(content, 1)) : Usage("type TEXT", ref reason),
             "screenshot" => tokens.Length > 1 ? new ScreenshotStep(Rest(content, 1)) : Usage("screenshot PATH", ref reason),
             "dump" => ParseDump(tokens, content, ref reason),
@@ -126,22 +127,22 @@ internal static class ScriptParser
         return Number(tokens[1], ref reason) is { } x && Number(tokens[2], ref reason) is { } y ? new ClickPointStep(new Vector2((float)x, (float)y)) : null;
     }
 
+    private static KeyAction? Action(string word) => word switch
+    {
+        "press" => KeyAction.Press,
+        "down" => KeyAction.Down,
+        "up" => KeyAction.Up,
+        _ => null,
+    };
+
     private static ScriptStep? ParseKey(string[] tokens, ref string reason)
     {
-        KeyAction? action = tokens.Length == 3 ? tokens[1] switch
-        {
-            "press" => KeyAction.Press,
-            "down" => KeyAction.Down,
-            "up" => KeyAction.Up,
-            _ => null,
-        } : null;
-        if (action is not { } chosen)
+        if ((tokens.Length == 3 ? Action(tokens[1]) : null) is not { } chosen)
         {
             return Usage("key press|down|up KEY", ref reason);
         }
         var name = tokens[2];
-        // Enum.TryParse would also take numbers and comma lists; only a spelled-out name is a key name here
-        if (!char.IsAsciiLetter(name[0]) || name.Contains(',') || !Enum.TryParse<Key>(name, true, out var key) || key == Key.None)
+        if (!SpelledName<Key>(name, out var key) || key == Key.None)
         {
             return Fail($"'{name}' is not a key name", ref reason);
         }
@@ -169,6 +170,35 @@ internal static class ScriptParser
         return button is { } chosen
             ? new MouseButtonStep(chosen, tokens[1] == "down")
             : Fail($"'{tokens[2]}' is not a mouse button (left, right or middle)", ref reason);
+    }
+
+    private static ScriptStep? ParsePad(string[] tokens, ref string reason)
+    {
+        if (tokens.Length != 3)
+        {
+            return Usage("pad press|down|up BUTTON | pad AXIS VALUE", ref reason);
+        }
+        if (Action(tokens[1]) is { } action)
+        {
+            return SpelledName<PadButton>(tokens[2], out var button)
+                ? new PadButtonStep(action, button)
+                : Fail($"'{tokens[2]}' is not a pad button", ref reason);
+        }
+        if (!SpelledName<PadAxis>(tokens[1], out var axis))
+        {
+            return Fail($"'{tokens[1]}' is not a pad axis or press|down|up", ref reason);
+        }
+        var low = axis >= PadAxis.LeftTrigger ? 0f : -1f;
+        return Number(tokens[2], ref reason) is not { } value ? null
+            : value < low || value > 1 ? Fail($"'{tokens[2]}' is outside {low} to 1 for {axis}", ref reason)
+            : new PadAxisStep(axis, (float)value);
+    }
+
+    /// <summary>Enum.TryParse would also take numbers and comma lists; only a spelled-out name counts here.</summary>
+    private static bool SpelledName<TEnum>(string name, out TEnum value) where TEnum : struct, Enum
+    {
+        value = default;
+        return char.IsAsciiLetter(name[0]) && !name.Contains(',') && Enum.TryParse(name, true, out value);
     }
 
     private static ScriptStep? ParseWheel(string[] tokens, ref string reason)

@@ -4,10 +4,10 @@ using System.Text;
 namespace Vantage.Engine.Input;
 
 /// <summary>
-/// Keyboard, mouse and typed text as the host saw them for this frame. The window host polls the real devices;
+/// Keyboard, mouse, gamepad and typed text as the host saw them for this frame. The window host polls the real devices;
 /// automation and the headless host write the same state.
 /// </summary>
-public static class InputDevice
+public static partial class InputDevice
 {
     private const int KeySlots = 512;
     private static readonly RuntimeStatic<bool[]> heldSlot = new(static () => new bool[KeySlots]);
@@ -107,6 +107,7 @@ public static class InputDevice
         Array.Clear(MouseReleased);
         MouseDelta = Vector2.Zero;
         WheelDelta = 0f;
+        BeginPadFrame();
         if (Typed.Length > 0)
         {
             Typed.Clear();
@@ -174,6 +175,7 @@ public static class InputDevice
                 MouseReleased[i] = true;
             }
         }
+        ReleasePad();
     }
 
     private static int Slot(Key key) => (int)key is var i && i > 0 && i < KeySlots ? i : -1;

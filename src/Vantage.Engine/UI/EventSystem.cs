@@ -8,7 +8,8 @@ namespace Vantage.Engine.UI;
 /// The pointer and the keyboard focus of the interface, worked out once a frame before the game's Update. The pointer
 /// goes to the topmost graphic that catches it (canvases by sorting order, later objects over earlier ones, children
 /// over parents); that graphic's nearest enabled control takes it. A press and a release on the same usable control
-/// is a click.
+/// is a click. While the pointer is captured for play it points at nothing: its presses are the game's. A gamepad
+/// works the controls through <see cref="PadNavigation"/>.
 /// </summary>
 public static class EventSystem
 {
@@ -75,11 +76,16 @@ public static class EventSystem
         DropStale();
         InputDevice.Withheld = Canvas.AnyTakesAllInput();
         var pointer = InputDevice.MousePosition;
-        var hit = Raycast(pointer, out var control);
+        Selectable? control = null;
+        var hit = InputDevice.CursorLocked ? null : Raycast(pointer, out control);
         var usable = control is { IsUsable: true } ? control : null;
         IsPointerOverInterface = hit is not null;
         IsPointerOverControl = usable is not null;
-        Hover(usable);
+        if (!InputDevice.CursorLocked)
+        {
+            PadNavigation.Step(pointer);
+        }
+        Hover(PadNavigation.Focus ?? usable);
         if (InputDevice.PointerPressed(MouseButton.Left))
         {
             Press(usable, pointer);

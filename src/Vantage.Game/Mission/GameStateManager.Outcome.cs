@@ -7,6 +7,7 @@ using Vantage.Engine.UI;
 using Vantage.Game.Ads;
 using Vantage.Game.Progress;
 using Vantage.Kits.Movement;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Game.Mission;
 
@@ -53,7 +54,7 @@ public sealed partial class GameStateManager : ILevelFail
         {
             TimeDown();
         }
-        if (InputDevice.GetKeyDown(Key.Escape))
+        if (InputLayer.GetActionDown(InputAction.Pause))
         {
             BackKey();
         }

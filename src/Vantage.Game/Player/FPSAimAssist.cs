@@ -109,13 +109,13 @@ public sealed class FPSAimAssist : Component, IAimAssist
         lastTime = Time.time;
     }
 
-    // yaw turns by mouse x times the factor squared, pitch by mouse y (which grows downwards) times it once
+    // yaw turns by mouse x, pitch by mouse y (which grows downwards), each times the input controller's gain
     private Vector2 Pixels(Vector2 turnDegrees)
     {
-        var factor = inputController?.sensitivityVariable ?? 1f;
+        var gain = inputController?.LookGain ?? Vector2.One;
         var degreesPerAxis = InputLayer.mouseScale * (FPSmotor?.lookSensitivity ?? 1f);
-        return new Vector2(
-            turnDegrees.X / MathF.Max(SmallestScale, degreesPerAxis * factor * factor),
-            -turnDegrees.Y / MathF.Max(SmallestScale, degreesPerAxis * factor));
+        return new Vector2(turnDegrees.X / Scale(degreesPerAxis * gain.X), -turnDegrees.Y / Scale(degreesPerAxis * gain.Y));
     }
+
+    private static float Scale(float scale) => MathF.CopySign(MathF.Max(SmallestScale, MathF.Abs(scale)), scale);
 }

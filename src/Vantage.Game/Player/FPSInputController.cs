@@ -6,16 +6,9 @@ using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Player;
 
-/// <summary>The glue between the input layer and the weapon kit: every frame it reads the layer and drives the kit.</summary>
+/// <summary>The glue between the input layer and the weapon kit: every frame it reads the layer's actions and drives the kit.</summary>
 public sealed class FPSInputController : Component
 {
-    private const int LeftShift = 304;
-    private const int ReloadKey = 114;
-    private const int SwitchKey = 113;
-    private const int OffsetDownKey = 122;
-    private const int OffsetUpKey = 120;
-    private const int OffsetLeftKey = 99;
-    private const int OffsetRightKey = 118;
     private const float Boost = 1.7f;
 
     public RifleHandler rifleHandler = null!;
@@ -25,23 +18,33 @@ public sealed class FPSInputController : Component
     /// <summary>The look sensitivity factor: the stored sensitivity over 5.</summary>
     public float sensitivityVariable;
 
+    /// <summary>The scoped sensitivity factor, the stored one over 5; 0 follows <see cref="sensitivityVariable"/>.</summary>
+    public float scopedSensitivityVariable;
+
+    public bool invertY;
+
+    /// <summary>This frame's look per axis unit: across, then up (negative when inverted).</summary>
+    public Vector2 LookGain { get; private set; } = Vector2.One;
+
     protected override void Awake()
     {
         rifleHandler = GetComponent<RifleHandler>()!;
         FPSmotor = GetComponent<FirstPersonController>()!;
+        ControlPrefs.Load();
         sensitivityVariable = PrefsManager.GetSensitivity() / 5f;
+        scopedSensitivityVariable = ControlPrefs.GetScopedSensitivity() / 5f;
+        invertY = ControlPrefs.GetInvertY();
     }
 
     protected override void OnEnable() => sliderSettings = PlayerUIManager.instance?.slider.GetComponent<SliderSettings>();
 
     protected override void Update()
     {
-        var s = sensitivityVariable;
-        // the horizontal look takes the factor squared, the vertical once
-        FPSmotor.mouseDirection = new Vector2(InputLayer.GetAxis(InputLayer.MouseX) * s * s, InputLayer.GetAxis(InputLayer.MouseY) * s);
+        LookGain = Gain();
+        FPSmotor.mouseDirection = new Vector2(InputLayer.GetAxis(InputLayer.MouseX), InputLayer.GetAxis(InputLayer.MouseY)) * LookGain;
         FPSmotor.Move(new Vector3(InputLayer.GetAxis(InputLayer.Horizontal), 0f, InputLayer.GetAxis(InputLayer.Vertical)));
         FPSmotor.motor.inputJump = InputLayer.GetButton(InputLayer.Jump);
-        var holdingBreath = InputLayer.GetKey(LeftShift);
+        var holdingBreath = InputLayer.GetAction(InputAction.Breath);
         if (holdingBreath)
         {
             FPSmotor.motor.boostMults = Boost;
@@ -52,12 +55,11 @@ public sealed class FPSInputController : Component
             rifleHandler.Shoot();
         }
         rifleHandler.Zoom(sliderSettings is { shouldZoom: true });
-        var scroll = InputLayer.GetAxis(InputLayer.MouseScrollWheel);
-        if (scroll < 0f)
+        if (InputLayer.GetActionDown(InputAction.ZoomOut))
         {
             rifleHandler.ZoomAdjust(-1);
         }
-        else if (scroll > 0f)
+        else if (InputLayer.GetActionDown(InputAction.ZoomIn))
         {
             rifleHandler.ZoomAdjust(1);
         }
@@ -67,31 +69,52 @@ public sealed class FPSInputController : Component
     /// <summary>The sensitivity setting changed during the mission.</summary>
     public void SetSensitivity(float value) => sensitivityVariable = value / 5f;
 
+    // the horizontal look takes the factor squared, the vertical once; scoped, the kit already slows the look with
+    // the zoom, and the scoped factor and the exact ratio of the fields of view are put on top of it
+    private Vector2 Gain()
+    {
+        var s = sensitivityVariable;
+        var scale = 1f;
+        if (rifleHandler.IsZoomed)
+        {
+            s = scopedSensitivityVariable > 0f ? scopedSensitivityVariable : s;
+            scale = FovRatioCorrection(rifleHandler.CurrentRifle);
+        }
+        return new Vector2(s * s, invertY ? -s : s) * scale;
+    }
+
+    /// <summary>What makes the kit's scoped look exactly the unzoomed look times the ratio of the fields of view.</summary>
+    private float FovRatioCorrection(Rifle rifle)
+    {
+        var applied = FPSmotor.lookSensitivity;
+        if (applied <= 0f || rifle.normalFov <= 0f)
+        {
+            return 1f;
+        }
+        return rifle.lookSensitivity * rifle.zoomFov / rifle.normalFov / applied;
+    }
+
     private void KeyPresses()
     {
-        if (InputLayer.GetKeyDown(ReloadKey))
+        if (InputLayer.GetActionDown(InputAction.Reload))
         {
             rifleHandler.Reload();
         }
-        if (InputLayer.GetKeyDown(SwitchKey))
+        if (InputLayer.GetActionDown(InputAction.Switch))
         {
             rifleHandler.SwitchGun();
         }
-        if (InputLayer.GetKeyDown(OffsetDownKey))
+        Offset(InputAction.AimDown, new Vector2(0f, -1f));
+        Offset(InputAction.AimUp, new Vector2(0f, 1f));
+        Offset(InputAction.AimLeft, new Vector2(-1f, 0f));
+        Offset(InputAction.AimRight, new Vector2(1f, 0f));
+    }
+
+    private void Offset(InputAction action, Vector2 click)
+    {
+        if (InputLayer.GetActionDown(action))
         {
-            rifleHandler.OffsetAdjust(new Vector2(0f, -1f));
-        }
-        if (InputLayer.GetKeyDown(OffsetUpKey))
-        {
-            rifleHandler.OffsetAdjust(new Vector2(0f, 1f));
-        }
-        if (InputLayer.GetKeyDown(OffsetLeftKey))
-        {
-            rifleHandler.OffsetAdjust(new Vector2(-1f, 0f));
-        }
-        if (InputLayer.GetKeyDown(OffsetRightKey))
-        {
-            rifleHandler.OffsetAdjust(new Vector2(1f, 0f));
+            rifleHandler.OffsetAdjust(click);
         }
     }
 }

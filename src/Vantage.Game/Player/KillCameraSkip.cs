@@ -3,12 +3,13 @@ using Vantage.Engine.Scenes;
 using Vantage.Engine.Timing;
 using Vantage.Engine.UI;
 using Vantage.Game.Mission;
+using Vantage.Kits.VirtualInput;
 using Vantage.Kits.WeaponKit;
 
 namespace Vantage.Game.Player;
 
 /// <summary>
-/// Beside the scene's <see cref="FinalCameraEffect"/>: a click or Enter during a last kill's cinematic ends it as
+/// Beside the scene's <see cref="FinalCameraEffect"/>: a click or the skip action (Enter, the pad's A) during a last kill's cinematic ends it as
 /// the impact view ends, and a cinematic bullet that ends without reaching a body part (a miss) gives the view
 /// back the same way, so the player is never left without a view.
 /// </summary>
@@ -86,7 +87,7 @@ public sealed class KillCameraSkip : Component
         {
             return false;
         }
-        if (InputDevice.GetKeyDown(Key.Enter))
+        if (InputLayer.GetActionDown(InputAction.SkipKillCamera))
         {
             return true;
         }

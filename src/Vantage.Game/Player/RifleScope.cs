@@ -9,7 +9,7 @@ namespace Vantage.Game.Player;
 /// Ties the zoom slider to the kit's current rifle. While zoomed the rifle's scope takes the slider's field of
 /// view; the kit turns that into the camera's view, the zoomed look sensitivity and the scope overlays, and eases
 /// the view back when the scope comes down. A fired bullet in flight (except with rifle 2 chosen) and a reload put
-/// the slider back to no zoom. The mouse wheel steps the slider through the rifle's zoom levels.
+/// the slider back to no zoom. The zoom actions (the mouse wheel, the pad's shoulders) step the slider through the rifle's zoom levels.
 /// </summary>
 public sealed class RifleScope : Component
 {
@@ -38,7 +38,7 @@ public sealed class RifleScope : Component
             return;
         }
         var rifle = rifleHandler.CurrentRifle;
-        StepWithWheel(rifle);
+        StepWithZoomActions(rifle);
         if (rifleHandler.IsZoomed)
         {
             rifle.zoomFov = sliderSettings.slider.value;
@@ -76,14 +76,14 @@ public sealed class RifleScope : Component
         return next;
     }
 
-    private void StepWithWheel(Rifle rifle)
+    private void StepWithZoomActions(Rifle rifle)
     {
-        var wheel = InputLayer.GetAxis(InputLayer.MouseScrollWheel);
-        if (wheel == 0f)
+        var step = InputLayer.GetActionDown(InputAction.ZoomIn) ? 1 : InputLayer.GetActionDown(InputAction.ZoomOut) ? -1 : 0;
+        if (step == 0)
         {
             return;
         }
         var slider = sliderSettings.slider;
-        slider.value = Step(slider.value, wheel > 0f ? 1 : -1, rifle.zoomLevels, slider.minValue, slider.maxValue);
+        slider.value = Step(slider.value, step, rifle.zoomLevels, slider.minValue, slider.maxValue);
     }
 }

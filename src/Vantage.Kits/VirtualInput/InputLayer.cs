@@ -9,10 +9,12 @@ namespace Vantage.Kits.VirtualInput;
 /// <summary>
 /// Named axes, buttons and key codes read by the game, combining the desktop devices with the on-screen touch
 /// controls (<see cref="VirtualButton"/>, <see cref="TouchPad"/>). While play captures the pointer the mouse is a
-/// desktop mouse: motion looks, the left button is "Fire1". While the pointer is free (outside play, or freed with
-/// <see cref="freePointerKey"/>) the mouse works the touch controls like a finger.
+/// desktop mouse: motion looks, and the buttons and keys do the actions they are bound to (<see cref="InputBindings"/>);
+/// "Fire1" is the fire action. While the pointer is free (outside play, or freed with the free-pointer action) the
+/// mouse works the touch controls like a finger. A gamepad aims with its right stick and does the actions of
+/// <see cref="PadBindings"/>.
 /// </summary>
-public static class InputLayer
+public static partial class InputLayer
 {
     public const string MouseX = "Mouse X";
     public const string MouseY = "Mouse Y";
@@ -30,13 +32,10 @@ public static class InputLayer
     private static readonly RuntimeStatic<int> refreshedFrameSlot = new(static () => -1);
     private static readonly RuntimeStatic<bool> captureSlot = new();
     private static readonly RuntimeStatic<bool> freedSlot = new();
-    private static readonly RuntimeStatic<bool> mouseFiringSlot = new();
-    private static readonly RuntimeStatic<bool> mouseFirePressedSlot = new();
     private static readonly RuntimeStatic<Vector2> padLookSlot = new();
     private static readonly RuntimeStatic<float> mouseScaleSlot = new(static () => DefaultMouseScale);
     private static readonly RuntimeStatic<float> padScaleSlot = new(static () => DefaultPadScale);
     private static readonly RuntimeStatic<float> wheelScaleSlot = new(static () => DefaultWheelScale);
-    private static readonly RuntimeStatic<Key> freePointerKeySlot = new(static () => Key.Tab);
 
     private static List<VirtualButton> Buttons => buttonsSlot.Value;
     private static List<TouchPad> Pads => padsSlot.Value;
@@ -60,18 +59,6 @@ public static class InputLayer
     {
         get => freedSlot.Value;
         set => freedSlot.Value = value;
-    }
-
-    private static bool mouseFiring
-    {
-        get => mouseFiringSlot.Value;
-        set => mouseFiringSlot.Value = value;
-    }
-
-    private static bool mouseFirePressed
-    {
-        get => mouseFirePressedSlot.Value;
-        set => mouseFirePressedSlot.Value = value;
     }
 
     private static Vector2 padLook
@@ -105,13 +92,6 @@ public static class InputLayer
         set => wheelScaleSlot.Value = value;
     }
 
-    /// <summary>Toggles a free pointer during play, so the on-screen controls can be clicked.</summary>
-    public static Key freePointerKey
-    {
-        get => freePointerKeySlot.Value;
-        set => freePointerKeySlot.Value = value;
-    }
-
     /// <summary>
     /// Set by the game every frame: true while play runs, false on every screen, pause and result. The pointer is
     /// captured while this holds and the player has not freed it.
@@ -136,7 +116,7 @@ public static class InputLayer
         }
     }
 
-    /// <summary>The player freed the pointer during this stretch of play with <see cref="freePointerKey"/>.</summary>
+    /// <summary>The player freed the pointer during this stretch of play with the free-pointer action.</summary>
     public static bool pointerFreed
     {
         get
@@ -154,9 +134,9 @@ public static class InputLayer
         Refresh();
         return axisName switch
         {
-            MouseX => (IsCaptured ? InputDevice.MouseDelta.X * mouseScale : 0f) + padLook.X,
-            // the pointer's y grows downwards; looking up is positive
-            MouseY => (IsCaptured ? -InputDevice.MouseDelta.Y * mouseScale : 0f) + padLook.Y,
+            MouseX => ((IsCaptured ? PointerLook().X : 0f) + stickLookSlot.Value.X) * mouseScale + padLook.X,
+            // the pointer's and the stick's y grow downwards; looking up is positive
+            MouseY => -((IsCaptured ? PointerLook().Y : 0f) + stickLookSlot.Value.Y) * mouseScale + padLook.Y,
             Horizontal => KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow),
             Vertical => KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow),
             MouseScrollWheel => InputDevice.WheelDelta * wheelScale,
@@ -226,12 +206,12 @@ public static class InputLayer
             return;
         }
         refreshedFrame = frame;
-        if (capture && KeyboardFree() && InputDevice.GetKeyDown(freePointerKey))
+        if (capture && BoundHeld(InputAction.FreePointer, pressedOnly: true))
         {
             freed = !freed;
         }
         ApplyCursor();
-        TrackMouseFire();
+        TrackDevices();
         for (var i = 0; i < Buttons.Count; i++)
         {
             Buttons[i].Track();
@@ -269,32 +249,16 @@ public static class InputLayer
         InputDevice.CursorLocked = capture && !freed;
     }
 
-    // a press that began on an interface control belongs to the interface for as long as it is held
-    private static void TrackMouseFire()
-    {
-        mouseFirePressed = false;
-        if (!IsCaptured || !InputDevice.GetMouseButton(MouseButton.Left))
-        {
-            mouseFiring = false;
-            return;
-        }
-        if (InputDevice.GetMouseButtonDown(MouseButton.Left))
-        {
-            mouseFiring = !EventSystem.IsPointerOverControl;
-            mouseFirePressed = mouseFiring;
-        }
-    }
-
     private static bool DesktopButton(string name) => name switch
     {
-        Fire1 => mouseFiring,
+        Fire1 => BoundHeld(InputAction.Fire, pressedOnly: false) || PadHeld(InputAction.Fire, pressedOnly: false),
         Jump => KeyboardFree() && InputDevice.GetKey(Key.Space),
         _ => false,
     };
 
     private static bool DesktopButtonDown(string name) => name switch
     {
-        Fire1 => mouseFirePressed,
+        Fire1 => BoundHeld(InputAction.Fire, pressedOnly: true) || PadHeld(InputAction.Fire, pressedOnly: true),
         Jump => KeyboardFree() && InputDevice.GetKeyDown(Key.Space),
         _ => false,
     };

@@ -5,7 +5,7 @@ namespace Vantage.Kits.VirtualInput;
 
 /// <summary>
 /// An on-screen button held while the pointer that went down on its control (a <see cref="Selectable"/> on the same
-/// object) stays down, wherever the pointer moves meanwhile. It feeds a named button, a key code, or both, into
+/// object) stays down, wherever the pointer moves meanwhile. It feeds a named button, a key code, an action, or several, into
 /// <see cref="InputLayer"/>, and raises its own events on going down and up.
 /// </summary>
 public sealed class VirtualButton : Component
@@ -18,6 +18,9 @@ public sealed class VirtualButton : Component
 
     /// <summary>The key code this one holds, such as 114 for R; 0 for none.</summary>
     public int keyCode;
+
+    /// <summary>The action this one does, whatever it is bound to; <see cref="InputAction.None"/> for none.</summary>
+    public InputAction action;
 
     public UiEvent onPointerDown { get; } = new();
 

@@ -94,6 +94,7 @@ public sealed class MissionRigTests : ContentTest
         Frames(1);
         AssertInPlay(true);
 
+        FreePointer();
         Click("PauseGame");
         AssertInPlay(false);
         Click("ResumeGame");
@@ -121,6 +122,7 @@ public sealed class MissionRigTests : ContentTest
         var rifle = handler.CurrentRifle;
         var full = rifle.ammo;
 
+        FreePointer();
         Click("FireButton");
         Assert.Equal(full - 1, rifle.ammo);
         Click("ReloadButton");

@@ -192,6 +192,7 @@ public sealed class MissionSceneTests : ContentTest
         Frames(1);
         Click("OkButton");
 
+        FreePointer();
         Click("PauseGame");
         Assert.True(Named("gamePauseScreen").ActiveSelf);
         Assert.Equal(0f, Time.timeScale);

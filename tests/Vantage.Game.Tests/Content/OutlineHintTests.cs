@@ -20,6 +20,7 @@ public sealed class OutlineHintTests : ContentTest
         Assert.NotEmpty(others);
         Assert.All(targets.Concat(others), c => Assert.Equal(0, Outlined(c)));
 
+        FreePointer();
         Click("OnClick_ToggleOutline");
 
         Assert.All(targets, t => Assert.Equal(t.GetComponentsInChildren<MeshRenderer>().Count, Outlined(t)));

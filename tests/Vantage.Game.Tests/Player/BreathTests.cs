@@ -38,6 +38,7 @@ public sealed class BreathTests : PlayerTest
     {
         var rig = new TestRig();
         Frames(1);
+        FreePointer();
         var button = rig.Centre("BreathButton");
 
         FramePointer(button, down: true);

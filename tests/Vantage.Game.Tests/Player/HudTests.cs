@@ -132,6 +132,7 @@ public sealed class HudTests : PlayerTest
         PrefsManager.SetUnlockPlayer(1, 3);
         var rig = new TestRig(configure: static r => r.ammo = 3);
         Frames(1);
+        FreePointer();
         var first = rig.Handler.rifles[0];
 
         Click(rig.Centre("ReloadButton"));
@@ -162,6 +163,7 @@ public sealed class HudTests : PlayerTest
     {
         var rig = new TestRig();
         Frames(1);
+        FreePointer();
         var rect = RectTransform.Of(rig.Find("ZoomSlider")).ScreenRect;
 
         FramePointer(new Vector2(rect.center.X, rect.y), down: true);

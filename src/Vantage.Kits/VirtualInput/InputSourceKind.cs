@@ -1,0 +1,10 @@
+namespace Vantage.Kits.VirtualInput;
+
+public enum InputSourceKind
+{
+    None,
+    Key,
+    Mouse,
+    WheelUp,
+    WheelDown,
+}
