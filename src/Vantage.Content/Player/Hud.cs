@@ -16,6 +16,10 @@ public static class Hud
     public const string ContentName = "HudContent";
     public const int SortingOrder = -1;
 
+    /// <summary>The phone-style controls, shown only while the pointer is free.</summary>
+    public static readonly string[] TouchControlNames =
+        ["LookArea", "FireButton", "BreathButton", "ReloadButton", "SwitchButton", "ZoomSlider/ZoomIn", "ZoomSlider/ZoomOut", "ZoomSlider/ZoomCaption"];
+
     /// <summary>Builds the HUD switched off, so nothing in it wakes before the caller has wired it; activate <see cref="HudParts.Root"/>.</summary>
     public static HudParts Build(Transform rig, RifleHandler handler)
     {
@@ -40,6 +44,10 @@ public static class Hud
         HudReadouts.BuildHitMarker(t, handler);
         var breath = HudControls.BuildButtons(t);
         var zoom = HudControls.BuildZoomSlider(t);
+        var touch = content.AddComponent<TouchControlsVisibility>();
+        touch.touchControls = [.. TouchControlNames.Select(n => t.Find(n)!.SceneObject)];
+        touch.touchComponents = [zoom.slider];
+        touch.prompts = HudReadouts.BuildKeyPrompts(t);
         return new HudParts(root, zoom.slider, zoom, view, surround, lungs, breath);
     }
 }

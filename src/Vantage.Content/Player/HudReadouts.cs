@@ -9,7 +9,7 @@ using Vantage.Kits.WeaponKit;
 namespace Vantage.Content.Player;
 
 /// <summary>
-/// The HUD's read-outs: magnification, range and wind beside the eyepiece on a shade of their own;
+/// The HUD's read-outs: magnification, range and wind beside the eyepiece on a shade of their own, while scoped;
 /// the hip crosshair, breath meter, reload ring and hit mark over the reticle; the magazine at the bottom left.
 /// </summary>
 public static class HudReadouts
@@ -22,9 +22,12 @@ public static class HudReadouts
     {
         var panel = new SceneObject("ScopeReadouts", parent);
         RectTransform.Of(panel).Stretch();
-        var t = panel.Transform;
         var readouts = panel.AddComponent<ScopeReadouts>();
         readouts.rifleHandler = handler;
+        var sight = new SceneObject("SightReadouts", panel.Transform);
+        RectTransform.Of(sight).Stretch();
+        readouts.sightReadouts = sight;
+        var t = sight.Transform;
         // a shade under the read-outs keeps them legible over a bright street at the hip; it takes no presses
         var shade = UiFactory.Panel(t, "ReadoutShade", Palette.Night.WithAlpha(0.6f), 14f);
         shade.rectTransform.Place(MiddleLeft, new Vector2(140f, 26f), new Vector2(190f, 248f));
@@ -39,7 +42,7 @@ public static class HudReadouts
         readouts.windText = Line(t, "WindText", "calm", new Vector2(140f, 102f), 22f, Palette.Text);
         Line(t, "WindCaption", "WIND", new Vector2(140f, 124f), 14f, Palette.TextDim);
 
-        var crosshair = UiFactory.Picture(t, "HipCrosshair", ProceduralSprites.Crosshair, Palette.Text);
+        var crosshair = UiFactory.Picture(panel.Transform, "HipCrosshair", ProceduralSprites.Crosshair, Palette.Text);
         crosshair.rectTransform.Place(Middle, Vector2.Zero, new Vector2(40f, 40f));
         readouts.hipCrosshair = crosshair.SceneObject;
     }
@@ -102,6 +105,20 @@ public static class HudReadouts
         var marker = holder.AddComponent<HitMarker>();
         marker.rifleHandler = handler;
         marker.marker = mark;
+    }
+
+    /// <summary>The key prompts at the bottom right, where the touch controls stand while the pointer is free.</summary>
+    public static SceneObject BuildKeyPrompts(Transform parent)
+    {
+        var panel = UiFactory.Panel(parent, "KeyPrompts", Palette.Night.WithAlpha(0.45f), 12f);
+        panel.raycastTarget = false;
+        panel.rectTransform.Place(Vector2.One, new Vector2(-130f, -132f), new Vector2(220f, 228f));
+        var lines = UiFactory.Label(panel.SceneObject.Transform, "KeyPromptsText", "", 17f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
+        lines.shadow = true;
+        lines.rectTransform.Stretch(16f, 8f, 10f, 8f);
+        panel.SceneObject.AddComponent<KeyPrompts>().text = lines;
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
     }
 
     private static Text Line(Transform parent, string name, string text, Vector2 centre, float size, Color color)

@@ -3,6 +3,7 @@ using Vantage.Engine;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Mission;
+using Vantage.Game.Player;
 
 namespace Vantage.Content.Ui;
 
@@ -71,6 +72,7 @@ public static partial class MissionScreens
         hint.shadow = true;
         hint.rectTransform.Place(TopMiddle, new Vector2(0f, 116f), new Vector2(860f, 60f));
         manager.hintTextGameplay = hint;
+        hint.SceneObject.AddComponent<HintFade>().text = hint;
         TutorialPanels.GamePlay(transform);
     }
 }

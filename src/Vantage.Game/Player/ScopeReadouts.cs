@@ -8,7 +8,7 @@ namespace Vantage.Game.Player;
 
 /// <summary>
 /// What the sight tells: the magnification, the range to whatever the reticle is on, and the wind across the view;
-/// with the small hip crosshair while the scope is down. Texts change only when their number does, and each
+/// those only while scoped, and the small hip crosshair while the scope is down. Texts change only when their number does, and each
 /// number's text is built once.
 /// </summary>
 public sealed class ScopeReadouts : Component
@@ -29,6 +29,9 @@ public sealed class ScopeReadouts : Component
     /// <summary>Arrows pointing round the clock from straight up, evenly spaced; the view's forward is up.</summary>
     public Sprite[] windArrows = [];
 
+    /// <summary>The magnification, range and wind, shown only while scoped.</summary>
+    public SceneObject? sightReadouts;
+
     /// <summary>Shown while the scope is down.</summary>
     public SceneObject hipCrosshair = null!;
 
@@ -43,6 +46,10 @@ public sealed class ScopeReadouts : Component
         if (hipCrosshair.ActiveSelf == zoomed)
         {
             hipCrosshair.SetActive(!zoomed);
+        }
+        if (sightReadouts is not null && sightReadouts.ActiveSelf != zoomed)
+        {
+            sightReadouts.SetActive(zoomed);
         }
         if (rifleHandler.viewCamera is not { } view || rifleHandler.rifles.Count == 0)
         {

@@ -41,7 +41,7 @@ public sealed class AdsWindowRunTests : IDisposable
         wait active objectiveScreen
         click OkButton
         wait active gameplayScreen
-        click PauseGame
+        key press Escape
         click MainMenuButton
         wait scene Menus
         wait active testInterstitial

@@ -36,8 +36,8 @@ public sealed class KillCameraWindowRunTests : IDisposable
     private const int MissionIndex = 2;
 
     private const string Script = MissionOneScript.ToBriefing + """
-        # the accept button's left end: the pointer stays there, clear of the breath control beneath in play
-        click 880 590
+        # the pointer rests over the hidden breath control; captured, the clicks still fire
+        click OkButton
         wait active gameplayScreen
         wait seconds 1
         key press Q
@@ -87,9 +87,8 @@ public sealed class KillCameraWindowRunTests : IDisposable
         quit
         """;
 
-    // the fire control's accent orange above its caption, and the zoom slider's white handle
-    private static readonly (int X, int Y) FireButton = (1165, 560);
-    private static readonly (int X, int Y) ZoomHandle = (1221, 435);
+    // the key prompts' white lines at the bottom right, where the touch controls stand while the pointer is free
+    private static readonly (int Left, int Top, int Right, int Bottom) Prompts = (1050, 490, 1230, 690);
 
     private readonly string folder = Directory.CreateTempSubdirectory("vantage-kill-camera-window-").FullName;
 
@@ -169,9 +168,16 @@ public sealed class KillCameraWindowRunTests : IDisposable
 
     private static bool HudShown(PngImage shot)
     {
-        var (r, g, b) = shot[FireButton.X, FireButton.Y];
-        var handle = shot[ZoomHandle.X, ZoomHandle.Y];
-        return r > 200 && g is > 140 and < 210 && b < 130 && Math.Min(handle.R, Math.Min(handle.G, handle.B)) > 220;
+        var white = 0;
+        for (var y = Prompts.Top; y < Prompts.Bottom; y++)
+        {
+            for (var x = Prompts.Left; x < Prompts.Right; x++)
+            {
+                var (r, g, b) = shot[x, y];
+                white += Math.Min(r, Math.Min(g, b)) > 225 ? 1 : 0;
+            }
+        }
+        return white > 400;
     }
 
     // mean difference of a grid of pixels, 0 to 255

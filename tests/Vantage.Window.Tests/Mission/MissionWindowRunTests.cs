@@ -16,12 +16,12 @@ public sealed class MissionWindowRunTests : IDisposable
         wait active gameplayScreen
         wait seconds 2
         screenshot shots/playing.png
-        click PauseGame
+        key press Escape
         wait active gamePauseScreen
         screenshot shots/paused.png
         click ResumeGame
         wait inactive gamePauseScreen
-        click PauseGame
+        key press Escape
         click MainMenuButton
         wait scene Menus
         wait active levelSelection

@@ -15,15 +15,20 @@ public sealed class OutlineWindowRunTests : IDisposable
         aim Target head
         wait frames 2
         screenshot shots/hip.png
+        key press Tab
         click OnClick_ToggleOutline
+        key press Tab
         wait frames 2
         screenshot shots/outlined.png
         wait active OnClick_ToggleOutline timeout 20
         aim Target head
         wait frames 2
         screenshot shots/ended.png
+        key press Tab
         click 1221 170
+        key press Tab
         aim Target head
+        key press Tab
         click OnClick_ToggleOutline
         wait frames 2
         screenshot shots/scoped.png

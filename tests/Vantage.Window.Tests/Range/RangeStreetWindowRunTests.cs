@@ -14,10 +14,10 @@ namespace Vantage.Window.Tests.Range;
 [Collection(WindowCollection.Name)]
 public sealed class RangeStreetWindowRunTests : IDisposable
 {
-    // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 x 0.016 degrees per degree of field
-    // of view across and 0.2 x 0.016 up or down: 60 degrees unzoomed, 6 at the strongest zoom
-    private const float AcrossPerPixel = 0.08f * 0.016f;
-    private const float UpPerPixel = 0.2f * 0.016f;
+    // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 / 60 degrees per degree of field
+    // of view across and 0.2 / 60 up or down: 60 degrees unzoomed, 6 at the strongest zoom
+    private const float AcrossPerPixel = 0.08f / 60f;
+    private const float UpPerPixel = 0.2f / 60f;
     private const float Unzoomed = 60f;
     private const float Zoomed = 6f;
 

@@ -12,8 +12,8 @@ namespace Vantage.Window.Tests.Range;
 [Collection(WindowCollection.Name)]
 public sealed class RangeWindowRunTests : IDisposable
 {
-    // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 x 0.016 x 6 degrees across and
-    // 0.2 x 0.016 x 6 up or down at the strongest zoom (6 degrees); the head at (1.5, 1.7, -100) seen from the
+    // with a fresh store (sensitivity 2, rifle 0) one pixel turns the view 0.08 x 6 / 60 degrees across and
+    // 0.2 x 6 / 60 up or down at the strongest zoom (6 degrees of the unzoomed 60); the head at (1.5, 1.7, -100) seen from the
     // tower's eyes at (0, 4.6, 0), aimed 0.375 m upwind and 0.077 m high for 0.125 s of flight at 800 m/s
     private const string Script = """
         load scene Range
@@ -24,7 +24,7 @@ public sealed class RangeWindowRunTests : IDisposable
         wheel 1
         wheel 1
         wait frames 10
-        mouse move 83.93 84.23
+        mouse move 80.57 80.86
         key down LeftShift
         wait seconds 1
         screenshot shots/scope.png
