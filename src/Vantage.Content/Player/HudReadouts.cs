@@ -112,7 +112,7 @@ public static class HudReadouts
     {
         var panel = UiFactory.Panel(parent, "KeyPrompts", Palette.Night.WithAlpha(0.45f), 12f);
         panel.raycastTarget = false;
-        panel.rectTransform.Place(Vector2.One, new Vector2(-130f, -132f), new Vector2(220f, 228f));
+        panel.rectTransform.Place(Vector2.One, new Vector2(-130f, -112f), new Vector2(220f, 176f));
         var lines = UiFactory.Label(panel.SceneObject.Transform, "KeyPromptsText", "", 17f, Palette.Text, TextAnchor.MiddleLeft, bold: true);
         lines.shadow = true;
         lines.rectTransform.Stretch(16f, 8f, 10f, 8f);

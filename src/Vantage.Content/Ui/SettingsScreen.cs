@@ -36,6 +36,8 @@ public static class SettingsScreen
         SettingsGameSection.Build(strip.Add("GAME", "Game"), settings);
         SettingsDisplaySection.Build(strip.Add("DISPLAY", "Display"), clicks);
         SettingsSoundSection.Build(strip.Add("SOUND", "Sound"), settings);
+        var controls = SettingsControlsSection.Build(strip.Add("CONTROLS", "Controls"));
+        SettingsMouseSection.Build(strip.Add("MOUSE", "Mouse"), controls);
 
         var backButton = UiFactory.Button(card, "BackButton", "BACK", () =>
         {

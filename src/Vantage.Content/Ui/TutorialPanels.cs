@@ -2,6 +2,8 @@ using System.Numerics;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
+using Vantage.Game.Player;
+using Vantage.Kits.VirtualInput;
 
 namespace Vantage.Content.Ui;
 
@@ -28,11 +30,29 @@ public static class TutorialPanels
         "Pick an open mission above.",
         "Read the briefing, then press PLAY.");
 
-    // no close control over play: a captured pointer resting on it would take the shot
-    public static Tutorial GamePlay(Transform screen) => Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
-        "Turn the wheel or drag ZOOM to scope in.",
-        "Hold Left Shift to hold your breath.",
-        "Click or press FIRE to shoot.");
+    // no close control over play: the pointer is captured there; each step names the key bound to its action
+    public static Tutorial GamePlay(Transform screen)
+    {
+        var tutorial = Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
+            "{0} or drag ZOOM to scope in.",
+            "Hold {0} to hold your breath.",
+            "{0} or press FIRE to shoot.");
+        Prompt(tutorial, InputAction.ZoomIn, InputAction.Breath, InputAction.Fire);
+        return tutorial;
+    }
+
+    private static void Prompt(Tutorial tutorial, params InputAction[] actions)
+    {
+        for (var i = 0; i < actions.Length; i++)
+        {
+            var text = tutorial.tutorials[i].Transform.Find("StepText")!.SceneObject.GetComponent<Text>()!;
+            var prompt = text.SceneObject.AddComponent<ActionPrompt>();
+            prompt.text = text;
+            prompt.format = text.text;
+            prompt.action = actions[i];
+            text.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, prompt.format, InputBindings.Get(actions[i]).Label);
+        }
+    }
 
     private static Tutorial Build(Transform screen, WhichTutorial type, Vector2 anchor, Vector2 centre, params string[] steps)
     {

@@ -11,40 +11,29 @@ namespace Vantage.Game.Player;
 /// </summary>
 public sealed class KeyPrompts : Component
 {
-    private static readonly (InputAction Action, string Caption)[] Shown =
+    private static readonly InputAction[] Shown =
     [
-        (InputAction.Fire, "FIRE"),
-        (InputAction.Breath, "BREATH"),
-        (InputAction.ZoomIn, "ZOOM IN"),
-        (InputAction.ZoomOut, "ZOOM OUT"),
-        (InputAction.Reload, "RELOAD"),
-        (InputAction.Switch, "SWITCH"),
-        (InputAction.FreePointer, "POINTER"),
-        (InputAction.ShowHint, "HINT"),
+        InputAction.Fire, InputAction.Breath, InputAction.ZoomIn, InputAction.ZoomOut, InputAction.Reload,
+        InputAction.Switch, InputAction.FreePointer, InputAction.ShowHint,
     ];
 
     public Text text = null!;
 
-    private int shownVersion = -1;
-    private InputDeviceKind shownDevice;
+    private PromptWatch watch;
 
     protected override void Update()
     {
-        var device = InputLayer.deviceInUse;
-        if (shownVersion == InputBindings.Version && shownDevice == device)
+        if (watch.Changed())
         {
-            return;
+            text.text = Lines();
         }
-        shownVersion = InputBindings.Version;
-        shownDevice = device;
-        text.text = Lines();
     }
 
     /// <summary>One line per action, the binding first.</summary>
     public static string Lines()
     {
         var lines = new StringBuilder();
-        foreach (var (action, caption) in Shown)
+        foreach (var action in Shown)
         {
             var prompt = InputLayer.PromptFor(action);
             if (prompt.Length == 0)
@@ -55,7 +44,7 @@ public sealed class KeyPrompts : Component
             {
                 lines.Append('\n');
             }
-            lines.Append(prompt).Append("  ").Append(caption);
+            lines.Append(prompt).Append("  ").Append(ActionCaptions.Of(action));
         }
         return lines.ToString();
     }

@@ -88,7 +88,7 @@ public sealed class KillCameraWindowRunTests : IDisposable
         """;
 
     // the key prompts' white lines at the bottom right, where the touch controls stand while the pointer is free
-    private static readonly (int Left, int Top, int Right, int Bottom) Prompts = (1050, 490, 1230, 690);
+    private static readonly (int Left, int Top, int Right, int Bottom) Prompts = (1050, 530, 1230, 700);
 
     private readonly string folder = Directory.CreateTempSubdirectory("vantage-kill-camera-window-").FullName;
 
@@ -166,19 +166,23 @@ public sealed class KillCameraWindowRunTests : IDisposable
 
     private static PngImage Shot(string data, string name) => PngImage.Read(Path.Combine(data, "shots", name + ".png"));
 
+    // the prompts' letters: white strokes with the dark shade a few pixels beside them, which a pale wall lacks
     private static bool HudShown(PngImage shot)
     {
-        var white = 0;
+        var letters = 0;
         for (var y = Prompts.Top; y < Prompts.Bottom; y++)
         {
             for (var x = Prompts.Left; x < Prompts.Right; x++)
             {
-                var (r, g, b) = shot[x, y];
-                white += Math.Min(r, Math.Min(g, b)) > 225 ? 1 : 0;
+                letters += White(shot[x, y]) && (Dark(shot[x - 4, y]) || Dark(shot[x + 4, y])) ? 1 : 0;
             }
         }
-        return white > 400;
+        return letters > 600;
     }
+
+    private static bool White((int R, int G, int B) p) => Math.Min(p.R, Math.Min(p.G, p.B)) > 225;
+
+    private static bool Dark((int R, int G, int B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) < 110;
 
     // mean difference of a grid of pixels, 0 to 255
     private static double Difference(PngImage a, PngImage b)
