@@ -187,6 +187,18 @@ public class AutomationRunnerTests
     }
 
     [Fact]
+    public void PadSteps_PressAButtonForOneFrame_AndHoldAnAxisUntilSetAgain()
+    {
+        using var fixture = new AutomationFixture(WithProbe("StartUp"));
+
+        fixture.RunToEnd("pad press A\npad RightTrigger 0.75\nwait frames 1\npad righttrigger 0\nquit");
+
+        Assert.Equal(
+            [(true, true, 0f), (false, false, 0f), (false, false, 0.75f), (false, false, 0.75f), (false, false, 0f), (false, false, 0f)],
+            Probe().Frames.Select(f => (f.PadADown, f.PadAHeld, f.RightTrigger)));
+    }
+
+    [Fact]
     public void KeyDown_StaysHeldAcrossFramesUntilKeyUp()
     {
         using var fixture = new AutomationFixture(WithProbe("StartUp"));

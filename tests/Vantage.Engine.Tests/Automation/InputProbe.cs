@@ -24,5 +24,8 @@ public sealed class InputProbe : Component
         InputDevice.MouseDelta,
         InputDevice.WheelDelta,
         InputDevice.TextTyped,
-        Engine.Services.Application.isFocused));
+        Engine.Services.Application.isFocused,
+        InputDevice.GetPadButtonDown(PadButton.A),
+        InputDevice.GetPadButton(PadButton.A),
+        InputDevice.GetPadAxis(PadAxis.RightTrigger)));
 }

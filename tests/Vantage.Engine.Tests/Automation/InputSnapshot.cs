@@ -18,4 +18,7 @@ public sealed record InputSnapshot(
     Vector2 Delta,
     float Wheel,
     string Text,
-    bool Focused);
+    bool Focused,
+    bool PadADown,
+    bool PadAHeld,
+    float RightTrigger);
