@@ -81,11 +81,15 @@ public static class EventSystem
         var usable = control is { IsUsable: true } ? control : null;
         IsPointerOverInterface = hit is not null;
         IsPointerOverControl = usable is not null;
-        if (!InputDevice.CursorLocked)
+        if (InputDevice.CursorLocked)
+        {
+            Hover(null);
+        }
+        else
         {
             PadNavigation.Step(pointer);
+            Hover(PadNavigation.Focus ?? usable);
         }
-        Hover(PadNavigation.Focus ?? usable);
         if (InputDevice.PointerPressed(MouseButton.Left))
         {
             Press(usable, pointer);

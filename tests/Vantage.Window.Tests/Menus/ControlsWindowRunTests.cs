@@ -8,7 +8,8 @@ namespace Vantage.Window.Tests.Menus;
 
 /// <summary>
 /// The controls settings in a real window: fire rebound to F and fired with it on the range; a key another action
-/// holds refused; the defaults restored. On the range the touch controls are gone while the pointer is captured
+/// holds refused; the defaults restored. The pad step fires with the right trigger, and the prompts then name the
+/// pad's buttons. On the range the touch controls are gone while the pointer is captured
 /// and back once Tab frees it.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -36,6 +37,14 @@ public sealed class ControlsWindowRunTests : IDisposable
         key press F
         wait frames 5
         dump ui fired.txt
+        wait seconds 2
+        pad RightTrigger 1
+        wait frames 3
+        pad RightTrigger 0
+        wait frames 3
+        dump ui pad.txt
+        mouse move 1 0
+        wait frames 2
         key press Tab
         wait frames 5
         screenshot shots/freed.png
@@ -75,6 +84,9 @@ public sealed class ControlsWindowRunTests : IDisposable
         var fired = Ui(data, "fired.txt");
         Assert.Contains(fired, l => l.StartsWith("ammoText = 4", StringComparison.Ordinal));
         Assert.Contains("KeyPromptsText = F  FIRE\\nLeft Shift  BREATH\\nWheel up  ZOOM IN\\nWheel down  ZOOM OUT\\nR  RELOAD\\nQ  SWITCH\\nTab  POINTER\\nH  HINT", fired);
+        var pad = Ui(data, "pad.txt");
+        Assert.Contains(pad, l => l.StartsWith("ammoText = 3", StringComparison.Ordinal));
+        Assert.Contains(pad, l => l.StartsWith("KeyPromptsText = RT  FIRE\\nLT  BREATH\\nRB  ZOOM IN", StringComparison.Ordinal));
         var reset = Ui(data, "reset.txt");
         Assert.Contains("Caption = FIRE   Left click", reset);
         Assert.Contains("ControlsStatus = Controls back to their defaults", reset);
