@@ -34,9 +34,9 @@ public static class TutorialPanels
     public static Tutorial GamePlay(Transform screen)
     {
         var tutorial = Build(screen, WhichTutorial.GamePlay, new Vector2(0.5f, 0f), new Vector2(0f, 196f),
-            "{0} or drag ZOOM to scope in.",
+            "{0} to scope in.",
             "Hold {0} to hold your breath.",
-            "{0} or press FIRE to shoot.");
+            "{0} to shoot.");
         Prompt(tutorial, InputAction.ZoomIn, InputAction.Breath, InputAction.Fire);
         return tutorial;
     }
