@@ -160,6 +160,27 @@ public sealed class ControlBindingTests : PlayerTest
         Assert.True(rig.Controller.Pitch < pitch);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(10f, 2f)]
+    [InlineData(2.5f, 0.5f)]
+    public void Scoped_the_look_is_the_unzoomed_look_times_the_ratio_of_the_fields_of_view_and_the_scoped_factor(float scoped, float factor)
+    {
+        PrefsManager.SetSensitivity(5f);
+        ControlPrefs.SetScopedSensitivity(scoped);
+        var rig = new TestRig();
+        Frames(1);
+        rig.ZoomSlider.value = 12f;
+        Frames(3);
+
+        var input = rig.Root.GetComponent<Vantage.Game.Player.FPSInputController>()!;
+        var rifle = rig.Handler.CurrentRifle;
+        var degreesAcross = input.LookGain.X * rig.Controller.lookSensitivity;
+        var degreesUp = input.LookGain.Y * rig.Controller.lookSensitivity;
+        Assert.Equal(factor * factor * rifle.lookSensitivity * 12f / rifle.normalFov, degreesAcross, 5);
+        Assert.Equal(factor * rifle.lookSensitivity * 12f / rifle.normalFov, degreesUp, 5);
+    }
+
     [Fact]
     public void Accelerated_motion_speeds_up_fast_moves_and_raw_motion_keeps_them()
     {
