@@ -9,10 +9,10 @@ namespace Vantage.Kits.VirtualInput;
 /// <summary>
 /// Named axes, buttons and key codes read by the game, combining the desktop devices with the on-screen touch
 /// controls (<see cref="VirtualButton"/>, <see cref="TouchPad"/>). While play captures the pointer the mouse is a
-/// desktop mouse: motion looks, and the buttons and keys do the actions they are bound to (<see cref="InputBindings"/>);
-/// "Fire1" is the fire action. While the pointer is free (outside play, or freed with the free-pointer action) the
-/// mouse works the touch controls like a finger. A gamepad aims with its right stick and does the actions of
-/// <see cref="PadBindings"/>.
+/// desktop mouse: motion looks, and the buttons and keys do the actions they are bound to
+/// (<see cref="InputBindings"/>); "Fire1" is the fire action, which a key or the pad does only while play runs.
+/// While the pointer is free (outside play, or freed with the free-pointer action) the mouse works the touch
+/// controls like a finger. A gamepad aims with its right stick and does the actions of <see cref="PadBindings"/>.
 /// </summary>
 public static partial class InputLayer
 {
@@ -251,14 +251,14 @@ public static partial class InputLayer
 
     private static bool DesktopButton(string name) => name switch
     {
-        Fire1 => BoundHeld(InputAction.Fire, pressedOnly: false) || PadHeld(InputAction.Fire, pressedOnly: false),
+        Fire1 => capture && (BoundHeld(InputAction.Fire, pressedOnly: false) || PadHeld(InputAction.Fire, pressedOnly: false)),
         Jump => KeyboardFree() && InputDevice.GetKey(Key.Space),
         _ => false,
     };
 
     private static bool DesktopButtonDown(string name) => name switch
     {
-        Fire1 => BoundHeld(InputAction.Fire, pressedOnly: true) || PadHeld(InputAction.Fire, pressedOnly: true),
+        Fire1 => capture && (BoundHeld(InputAction.Fire, pressedOnly: true) || PadHeld(InputAction.Fire, pressedOnly: true)),
         Jump => KeyboardFree() && InputDevice.GetKeyDown(Key.Space),
         _ => false,
     };
