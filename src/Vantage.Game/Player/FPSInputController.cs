@@ -15,6 +15,9 @@ public sealed class FPSInputController : Component
     public FirstPersonController FPSmotor = null!;
     public SliderSettings? sliderSettings;
 
+    /// <summary>The breath meter the breath key holds through, as the on-screen breath control does.</summary>
+    public LungsSettings? lungs;
+
     /// <summary>The look sensitivity factor: the stored sensitivity over 5.</summary>
     public float sensitivityVariable;
 
@@ -26,10 +29,13 @@ public sealed class FPSInputController : Component
     /// <summary>This frame's look per axis unit: across, then up (negative when inverted).</summary>
     public Vector2 LookGain { get; private set; } = Vector2.One;
 
+    private bool breathKeyWasDown;
+
     protected override void Awake()
     {
         rifleHandler = GetComponent<RifleHandler>()!;
         FPSmotor = GetComponent<FirstPersonController>()!;
+        lungs ??= GetComponent<LungsSettings>();
         ControlPrefs.Load();
         sensitivityVariable = PrefsManager.GetSensitivity() / 5f;
         scopedSensitivityVariable = ControlPrefs.GetScopedSensitivity() / 5f;
@@ -44,7 +50,7 @@ public sealed class FPSInputController : Component
         FPSmotor.mouseDirection = new Vector2(InputLayer.GetAxis(InputLayer.MouseX), InputLayer.GetAxis(InputLayer.MouseY)) * LookGain;
         FPSmotor.Move(new Vector3(InputLayer.GetAxis(InputLayer.Horizontal), 0f, InputLayer.GetAxis(InputLayer.Vertical)));
         FPSmotor.motor.inputJump = InputLayer.GetButton(InputLayer.Jump);
-        var holdingBreath = InputLayer.GetAction(InputAction.Breath);
+        var holdingBreath = BreathHeld();
         if (holdingBreath)
         {
             FPSmotor.motor.boostMults = Boost;
@@ -64,6 +70,30 @@ public sealed class FPSInputController : Component
             rifleHandler.ZoomAdjust(1);
         }
         KeyPresses();
+    }
+
+    // a key hold starts and ends a hold of the meter; once the meter runs dry the breath comes back even while the
+    // key stays down, and the next press starts a full hold
+    private bool BreathHeld()
+    {
+        var down = InputLayer.GetAction(InputAction.Breath);
+        if (lungs is null)
+        {
+            return down;
+        }
+        if (down != breathKeyWasDown)
+        {
+            breathKeyWasDown = down;
+            if (down)
+            {
+                lungs.OffNoise();
+            }
+            else
+            {
+                lungs.OnNoise();
+            }
+        }
+        return down && lungs.startCounting;
     }
 
     /// <summary>The sensitivity setting changed during the mission.</summary>

@@ -1,4 +1,5 @@
 using Vantage.Engine.Hosting;
+using Vantage.Engine.Input;
 using Xunit;
 
 namespace Vantage.Game.Tests.Player;
@@ -68,6 +69,38 @@ public sealed class BreathTests : PlayerTest
         Assert.False(rig.Lungs.lungsImage.SceneObject.ActiveSelf);
         Assert.Equal(1f, rig.Lungs.lungsImage.fillAmount);
         Host.Frame(FrameSeconds);
+        Assert.Equal(1f, rig.Lungs.lungsImage.fillAmount);
+    }
+
+    [Fact]
+    public void The_breath_key_holds_through_the_meter_and_a_dry_meter_lets_the_breath_out_until_the_next_press()
+    {
+        var rig = new TestRig();
+        rig.Lungs.speed = 0.5f;
+        Frames(1);
+
+        Host.HoldKey(Key.LeftShift);
+        RunSeconds(1);
+        Assert.False(rig.Controller.Noise);
+        Assert.True(rig.Lungs.lungsImage.SceneObject.ActiveSelf);
+        Assert.Equal(0f, rig.Controller.breathHolderValtarget);
+
+        // still down past the meter's two seconds: breathing again
+        RunSeconds(1.2);
+        Assert.True(rig.Controller.Noise);
+        Assert.False(rig.Lungs.lungsImage.SceneObject.ActiveSelf);
+        Assert.Equal(1f, rig.Controller.breathHolderValtarget);
+
+        Host.ReleaseKey(Key.LeftShift);
+        Frames(1);
+        Host.HoldKey(Key.LeftShift);
+        Frames(1);
+        Assert.False(rig.Controller.Noise);
+        Assert.Equal(0f, rig.Controller.breathHolderValtarget);
+
+        Host.ReleaseKey(Key.LeftShift);
+        Frames(1);
+        Assert.True(rig.Controller.Noise);
         Assert.Equal(1f, rig.Lungs.lungsImage.fillAmount);
     }
 }

@@ -20,7 +20,7 @@ public sealed class MissionBotWinTests : MissionBotTest
         // the spotter by the tank, then his partner as he runs for the door
         { 3, "Target head, Target2 head", true },
         { 4, "Target head", false },
-        { 5, "Target head", false },
+        { 5, "Target head", true },
         // Marr before he reaches the gangway, then his guard
         { 6, "Target head, Target2 head", true },
         { 7, "Target head", false },
