@@ -166,16 +166,14 @@ public abstract class Joint : Component
         var position = otherPosition + Vector3.Transform(restOffset, otherRotation);
         var livePosition = ownHandle.Position;
         var liveOrientation = ownHandle.Orientation;
-        ownHandle.Orientation = rotation;
-        ownHandle.Position = position + Vector3.Transform(own.CenterOfMass, rotation);
+        BodyPlacement.Place(ownHandle, position + Vector3.Transform(own.CenterOfMass, rotation), rotation);
         try
         {
             Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation);
         }
         finally
         {
-            ownHandle.Orientation = liveOrientation;
-            ownHandle.Position = livePosition;
+            BodyPlacement.Place(ownHandle, livePosition, liveOrientation);
         }
     }
 

@@ -122,8 +122,7 @@ internal sealed class PhysicsBody
         }
         CenterOfMass = volume > 0f ? weighted / volume : Vector3.Zero;
 
-        handle.Position = anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation);
-        handle.Orientation = anchorRotation;
+        BodyPlacement.Place(handle, anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation), anchorRotation);
         for (var pass = 0; pass < 2; pass++)
         {
             // solid shapes first so the mass and inertia come from them alone; triggers ride along massless
@@ -222,8 +221,7 @@ internal sealed class PhysicsBody
         {
             sweep += position - (Vector3)handle.Position;
         }
-        handle.Position = position;
-        handle.Orientation = anchorRotation;
+        BodyPlacement.Place(handle, position, anchorRotation);
         ResetInterpolation(anchorPosition, anchorRotation);
     }
 
@@ -246,7 +244,7 @@ internal sealed class PhysicsBody
         if (kinematic && MoveTarget is null && sweep != Vector3.Zero)
         {
             ReadAnchorPose(out var followed, out _);
-            handle.Position = (Vector3)handle.Position - sweep;
+            BodyPlacement.Place(handle, (Vector3)handle.Position - sweep, handle.Orientation);
             MoveTarget = followed;
         }
         sweep = Vector3.Zero;
@@ -292,8 +290,7 @@ internal sealed class PhysicsBody
             var position = MoveTarget is { } target ? target + Vector3.Transform(CenterOfMass, rotation) : (Vector3)handle.Position;
             handle.Velocity = JVector.Zero;
             handle.AngularVelocity = JVector.Zero;
-            handle.Orientation = rotation;
-            handle.Position = position;
+            BodyPlacement.Place(handle, position, rotation);
             MoveTarget = null;
             RotateTarget = null;
         }
@@ -413,6 +410,12 @@ internal sealed class PhysicsBody
             if (Vector3.DistanceSquared(Abs(transform.LossyScale), collider.builtScale) > 1e-10f || collider.shape is not { } shape)
             {
                 return false;
+            }
+            if (transform == Anchor)
+            {
+                // a shape on the anchor keeps its place on the body while the scale holds; worked out again from
+                // world coordinates far from the origin it would only pick up rounding, and be put back in the tree for it
+                continue;
             }
             RelativePose(collider, anchorPosition, inverse, out var position, out var rotation);
             if (Vector3.DistanceSquared(position, collider.localPosition) < 1e-12f && MathF.Abs(Quaternion.Dot(rotation, collider.localRotation)) > 0.9999999f)
