@@ -6,11 +6,12 @@ namespace Vantage.Bench;
 /// <summary>
 /// The busiest mission in play on the headless host, run in a fresh process: simulated seconds per real second on
 /// the first run (the JIT at work) and on warmed runs after it, and the bytes allocated per frame in steady play.
-/// Each run starts the mission anew, accepts the briefing and times play from there, well inside the countdown.
+/// Each run starts the mission anew, accepts the briefing and times play from there; the measured play ends before
+/// the busiest missions can end by themselves (mission 18 fails at about 58 s, when a walker reaches its waypoint).
 /// </summary>
 internal static class HeadlessMissionBench
 {
-    private const int PlayFrames = 1_800;
+    private const int PlayFrames = 1_200;
     private const int SettleFrames = 300;
 
     public static void Run(int mission, bool quick, Action<string, double> report)
@@ -39,11 +40,18 @@ internal static class HeadlessMissionBench
 
     private static TimeSpan Time(HeadlessHost host, int frames)
     {
-        var clock = Stopwatch.StartNew();
-        if (host.RunFrames(frames) != frames)
+        // a timestamp rather than a stopwatch, which would be counted among the allocations
+        var start = Stopwatch.GetTimestamp();
+        var ran = host.RunFrames(frames);
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        if (ran != frames)
         {
             throw new InvalidOperationException("the mission quit during the measured play");
         }
-        return clock.Elapsed;
+        if (MissionPlay.Ended)
+        {
+            throw new InvalidOperationException("the mission ended during the measured play");
+        }
+        return elapsed;
     }
 }

@@ -65,6 +65,10 @@ internal sealed class MissionPlay
         return host;
     }
 
+    /// <summary>True once the mission has shown its outcome, won or lost.</summary>
+    public static bool Ended =>
+        GameStateManager.instance is { } manager && (manager.levelCompletedScreen.ActiveSelf || manager.levelFailScreen.ActiveSelf);
+
     /// <summary>Called each frame: accepts the briefing once it is up, as its button does.</summary>
     public void Advance()
     {
