@@ -12,16 +12,19 @@ namespace Vantage.Engine.Dynamics;
 /// collider, or a character controller's capsule. The Jitter body sits at the centre of mass; the anchor transform
 /// keeps its own pivot, so the two differ by <see cref="CenterOfMass"/> turned by the rotation.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformListener
 {
     private static int nextId;
 
+    private readonly PhysicsWorld world;
+    private bool listedMoved;
     private bool wasMoving;
     private Vector3 sweep;
     private float dampedStep;
 
-    public PhysicsBody(Transform anchor, Rigidbody? rigidbody, CharacterController? controller)
+    public PhysicsBody(PhysicsWorld world, Transform anchor, Rigidbody? rigidbody, CharacterController? controller)
     {
+        this.world = world;
         Anchor = anchor;
         Rigidbody = rigidbody;
         Controller = controller;
@@ -83,6 +86,19 @@ internal sealed class PhysicsBody
             return depth;
         }
     }
+
+    /// <summary>The anchor or a collider's transform moved: the body is looked at in the next flush.</summary>
+    public void TransformMoved()
+    {
+        if (!listedMoved)
+        {
+            listedMoved = true;
+            world.ListMoved(this);
+        }
+    }
+
+    /// <summary>Taken off the world's list of moved bodies; the next move lists it again.</summary>
+    public void Unlist() => listedMoved = false;
 
     /// <summary>Puts every collider's shape back on the Jitter body, placing the body at the new centre of mass.</summary>
     public void Rebuild()

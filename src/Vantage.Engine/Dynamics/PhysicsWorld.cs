@@ -7,8 +7,9 @@ using JWorld = Jitter2.World;
 namespace Vantage.Engine.Dynamics;
 
 /// <summary>
-/// The runtime's Jitter world and the engine objects in it. Bodies are built lazily and transforms are read back
-/// by <see cref="Transform.Version"/> before every step and query, so game code may move objects at any time.
+/// The runtime's Jitter world and the engine objects in it. Bodies are built lazily; a body listens to its
+/// transforms, and those moved since the last look are read back by <see cref="Transform.Version"/> before every
+/// step and query, so game code may move objects at any time and a query costs nothing for bodies that did not move.
 /// Dynamic bodies keep their last two stepped poses; <see cref="PresentPoses"/> writes the pose between them into
 /// their transforms once a frame, at the fraction of a step the frame loop has accumulated (the latest pose in slow
 /// motion, where the loop steps the world every frame).
@@ -23,6 +24,7 @@ internal sealed class PhysicsWorld
     private const float TurnReach = 0.25f;
 
     private readonly List<PhysicsBody> Bodies = [];
+    private readonly List<PhysicsBody> Moved = [];
     private readonly List<PhysicsBody> Simulated = [];
     private readonly List<PhysicsBody> Rebuilds = [];
     private readonly List<Joint> PendingJoints = [];
@@ -76,10 +78,16 @@ internal sealed class PhysicsWorld
             }
         }
         Rebuilds.Clear();
-        for (var i = 0; i < Bodies.Count; i++)
+        for (var i = 0; i < Moved.Count; i++)
         {
-            Bodies[i].Sync();
+            var body = Moved[i];
+            body.Unlist();
+            if (body.Index >= 0)
+            {
+                body.Sync();
+            }
         }
+        Moved.Clear();
         for (var i = PendingJoints.Count - 1; i >= 0; i--)
         {
             if (PendingJoints[i].TryCreate())
@@ -88,6 +96,9 @@ internal sealed class PhysicsWorld
             }
         }
     }
+
+    /// <summary>A body whose transforms moved since the last flush, for the next one to follow.</summary>
+    public void ListMoved(PhysicsBody body) => Moved.Add(body);
 
     /// <summary>Brings one body up to date, for a rigidbody's own properties, without looking at every other.</summary>
     public void Prepare(PhysicsBody body)
@@ -133,7 +144,7 @@ internal sealed class PhysicsWorld
     {
         if (collider is CharacterController controller)
         {
-            var own = new PhysicsBody(controller.Transform, null, controller);
+            var own = new PhysicsBody(this, controller.Transform, null, controller);
             Attach(collider, own);
             Register(own);
         }
@@ -170,7 +181,7 @@ internal sealed class PhysicsWorld
 
     public void Add(Rigidbody rigidbody)
     {
-        var body = new PhysicsBody(rigidbody.Transform, rigidbody, null);
+        var body = new PhysicsBody(this, rigidbody.Transform, rigidbody, null);
         rigidbody.body = body;
         Register(body);
         Simulated.Add(body);
@@ -351,7 +362,7 @@ internal sealed class PhysicsWorld
 
     private void AddStatic(Collider collider)
     {
-        var body = new PhysicsBody(collider.Transform, null, null);
+        var body = new PhysicsBody(this, collider.Transform, null, null);
         Attach(collider, body);
         Register(body);
     }
@@ -360,6 +371,7 @@ internal sealed class PhysicsWorld
     {
         collider.body = body;
         body.Colliders.Add(collider);
+        collider.Transform.AddListener(body);
         MarkRebuild(body);
     }
 
@@ -370,6 +382,7 @@ internal sealed class PhysicsWorld
             return;
         }
         body.Colliders.Remove(collider);
+        collider.Transform.RemoveListener(body);
         if (collider.shape is { } shape && body.Handle is { } handle)
         {
             handle.RemoveShape(shape, Jitter2.Dynamics.MassInertiaUpdateMode.Preserve);
@@ -408,6 +421,7 @@ internal sealed class PhysicsWorld
     {
         body.Index = Bodies.Count;
         Bodies.Add(body);
+        body.Anchor.AddListener(body);
         MarkRebuild(body);
     }
 
@@ -418,6 +432,7 @@ internal sealed class PhysicsWorld
             return;
         }
         RestartJoints(body);
+        body.Anchor.RemoveListener(body);
         body.Destroy();
         // the last body takes the freed place, so removal costs the same however many there are
         var last = Bodies[^1];

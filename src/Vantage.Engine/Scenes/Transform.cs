@@ -11,6 +11,7 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private List<ITransformListener>? listeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -271,6 +272,10 @@ public sealed class Transform
 
     internal List<Transform> ChildList => children;
 
+    internal void AddListener(ITransformListener listener) => (listeners ??= []).Add(listener);
+
+    internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+
     private Matrix4x4 WorldToParent() =>
         Parent is not null && Matrix4x4.Invert(Parent.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
@@ -278,6 +283,13 @@ public sealed class Transform
     {
         Version++;
         worldDirty = true;
+        if (listeners is { } told)
+        {
+            for (var i = 0; i < told.Count; i++)
+            {
+                told[i].TransformMoved();
+            }
+        }
         foreach (var child in children)
         {
             child.MarkDirty();

@@ -161,6 +161,9 @@ public sealed class RaycastTests : EngineTest
         { "static moved by its transform", 19.5f },
         { "static moved by its parent", 19.5f },
         { "kinematic body moved by its transform", 19.5f },
+        { "kinematic body nudged by its transform", 4.75f },
+        { "static nudged by its transform", 4.75f },
+        { "limb of a kinematic body moved by its transform", 19.5f },
         { "box grown", 3.5f },
         { "centre shifted", 6.5f },
     };
@@ -176,6 +179,10 @@ public sealed class RaycastTests : EngineTest
         {
             Body(target).isKinematic = true;
         }
+        if (move.StartsWith("limb", StringComparison.Ordinal))
+        {
+            parent.AddComponent<Rigidbody>().isKinematic = true;
+        }
         Stage.Frames(2);
         Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var before));
         Assert.Equal(4.5f, before.distance, Tolerance);
@@ -183,6 +190,9 @@ public sealed class RaycastTests : EngineTest
         switch (move)
         {
             case "static moved by its parent": parent.Transform.Position = new Vector3(0f, 0f, -15f); break;
+            case "kinematic body nudged by its transform" or "static nudged by its transform":
+                target.Transform.Position = new Vector3(0f, 0f, -5.25f);
+                break;
             case "box grown": target.size = new Vector3(3f); break;
             case "centre shifted": target.center = new Vector3(0f, 0f, -2f); break;
             default: target.Transform.Position = new Vector3(0f, 0f, -20f); break;
