@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.Timing;
@@ -8,7 +9,7 @@ using Vantage.Game.Progress;
 
 namespace Vantage.Game.Menus;
 
-/// <summary>The start-up: seeds a fresh store, creates the long-lived objects and loads the menu scene behind a loading screen.</summary>
+/// <summary>The start-up: seeds a fresh store, applies the stored quality level, creates the long-lived objects and loads the menu scene behind a loading screen.</summary>
 public sealed class Splash : Component
 {
     public bool deleteAllWhenStart;
@@ -61,6 +62,8 @@ public sealed class Splash : Component
         }
         SoundMix.Apply();
         DisplayOptions.Apply();
+        // the settings screen applies it too, but only once it opens
+        QualitySettings.SetQualityLevel(PrefsManager.GetQuality());
         ContinueLoading();
         PrefsManager.SetNext(0);
     }

@@ -1,3 +1,4 @@
+using Vantage.Engine.Rendering;
 using Vantage.Engine.Storage;
 using Vantage.Game.Tests.Fixtures;
 using Xunit;
@@ -67,6 +68,24 @@ public sealed class FirstStartTests : GameTest
         Assert.Equal(expected, StartUpSeed.Stored(PlayerPrefs.Snapshot()));
         Assert.Equal(0, PlayerPrefs.GetInt("Next"));
         Assert.True(fills == Logged.Any(static line => line.Contains("filled them in", StringComparison.Ordinal)), store);
+    }
+
+    // the renderer starts at its own default, which is none of the stored levels below
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData(2, 2)]
+    [InlineData(5, 5)]
+    public void TheStartUpDrawsAtTheStoredQualityBeforeAnySettingsScreenOpens(int? stored, int expected)
+    {
+        if (stored is { } level)
+        {
+            Write("FirstRun", 3);
+            Write("Quality", level);
+        }
+
+        StartUpSeed.Start();
+
+        Assert.Equal(expected, QualitySettings.GetQualityLevel());
     }
 
     private static void Write(string key, object value)
