@@ -18,7 +18,14 @@ public static class MenusScene
 {
     public const string Name = "Menus";
 
-    public static SceneDefinition Definition => new(Name, Build);
+    public static SceneDefinition Definition => new(Name, Build, Prepare);
+
+    // the sounds, the music above all, are made behind the start-up's loading screen rather than in the menus' build
+    private static void Prepare(IProgress<float> progress)
+    {
+        GameSounds.Warm();
+        progress.Report(1f);
+    }
 
     private static void Build()
     {
