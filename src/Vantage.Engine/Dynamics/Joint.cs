@@ -166,14 +166,14 @@ public abstract class Joint : Component
         var position = otherPosition + Vector3.Transform(restOffset, otherRotation);
         var livePosition = ownHandle.Position;
         var liveOrientation = ownHandle.Orientation;
-        BodyPlacement.Place(ownHandle, position + Vector3.Transform(own.CenterOfMass, rotation), rotation);
+        PhysicsWorld.Current.Place(ownHandle, position + Vector3.Transform(own.CenterOfMass, rotation), rotation);
         try
         {
             Build(otherHandle, ownHandle, WorldAnchor(position, rotation), rotation);
         }
         finally
         {
-            BodyPlacement.Place(ownHandle, livePosition, liveOrientation);
+            PhysicsWorld.Current.Place(ownHandle, livePosition, liveOrientation);
         }
     }
 

@@ -104,11 +104,10 @@ internal sealed class PhysicsBody : ITransformListener
     public void Rebuild()
     {
         NeedsRebuild = false;
-        var world = PhysicsWorld.Current.World;
         var handle = Handle;
         if (handle is null)
         {
-            handle = world.CreateRigidBody();
+            handle = world.World.CreateRigidBody();
             handle.Tag = this;
             Handle = handle;
         }
@@ -138,7 +137,7 @@ internal sealed class PhysicsBody : ITransformListener
         }
         CenterOfMass = volume > 0f ? weighted / volume : Vector3.Zero;
 
-        BodyPlacement.Place(handle, anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation), anchorRotation);
+        world.Place(handle, anchorPosition + Vector3.Transform(CenterOfMass, anchorRotation), anchorRotation);
         for (var pass = 0; pass < 2; pass++)
         {
             // solid shapes first so the mass and inertia come from them alone; triggers ride along massless
@@ -237,7 +236,7 @@ internal sealed class PhysicsBody : ITransformListener
         {
             sweep += position - (Vector3)handle.Position;
         }
-        BodyPlacement.Place(handle, position, anchorRotation);
+        world.Place(handle, position, anchorRotation);
         ResetInterpolation(anchorPosition, anchorRotation);
     }
 
@@ -260,7 +259,7 @@ internal sealed class PhysicsBody : ITransformListener
         if (kinematic && MoveTarget is null && sweep != Vector3.Zero)
         {
             ReadAnchorPose(out var followed, out _);
-            BodyPlacement.Place(handle, (Vector3)handle.Position - sweep, handle.Orientation);
+            world.Place(handle, (Vector3)handle.Position - sweep, handle.Orientation);
             MoveTarget = followed;
         }
         sweep = Vector3.Zero;
@@ -306,7 +305,7 @@ internal sealed class PhysicsBody : ITransformListener
             var position = MoveTarget is { } target ? target + Vector3.Transform(CenterOfMass, rotation) : (Vector3)handle.Position;
             handle.Velocity = JVector.Zero;
             handle.AngularVelocity = JVector.Zero;
-            BodyPlacement.Place(handle, position, rotation);
+            world.Place(handle, position, rotation);
             MoveTarget = null;
             RotateTarget = null;
         }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.LinearMath;
 using Vantage.Engine.Scenes;
+using JRigidBody = Jitter2.Dynamics.RigidBody;
 using JWorld = Jitter2.World;
 
 namespace Vantage.Engine.Dynamics;
@@ -31,6 +32,7 @@ internal sealed class PhysicsWorld
     private readonly List<Collider> Triggers = [];
     private static readonly Comparison<PhysicsBody> ParentsFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
     private bool simulatedOrderDirty;
+    private bool treeStale;
     private bool stepping;
     private int stepsSincePresent = 1;
     private float presentedAlpha = -1f;
@@ -88,6 +90,7 @@ internal sealed class PhysicsWorld
             }
         }
         Moved.Clear();
+        RefitTree();
         for (var i = PendingJoints.Count - 1; i >= 0; i--)
         {
             if (PendingJoints[i].TryCreate())
@@ -96,6 +99,10 @@ internal sealed class PhysicsWorld
             }
         }
     }
+
+    /// <summary>Moves a Jitter body; the broadphase tree is brought up to date before it is next searched.</summary>
+    public void Place(JRigidBody handle, JVector position, JQuaternion orientation) =>
+        treeStale |= BodyPlacement.Place(handle, position, orientation);
 
     /// <summary>A body whose transforms moved since the last flush, for the next one to follow.</summary>
     public void ListMoved(PhysicsBody body) => Moved.Add(body);
@@ -342,6 +349,8 @@ internal sealed class PhysicsWorld
             Simulated[i].AfterStep();
         }
         stepsSincePresent++;
+        // the trigger checks search the tree
+        RefitTree();
         Tracker.EndStep();
     }
 
@@ -358,6 +367,15 @@ internal sealed class PhysicsWorld
         }
         var needed = (int)MathF.Ceiling(fastest * step / MaximumTravelPerSubstep);
         return Math.Clamp(needed, MinimumSubsteps, MaximumSubsteps);
+    }
+
+    private void RefitTree()
+    {
+        if (treeStale)
+        {
+            treeStale = false;
+            BodyPlacement.RefitTree(World);
+        }
     }
 
     private void AddStatic(Collider collider)
