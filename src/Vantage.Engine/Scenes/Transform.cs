@@ -11,6 +11,8 @@ public sealed class Transform
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    private Quaternion rotation = Quaternion.Identity;
+    private bool rotationDirty = true;
     private List<ITransformListener>? listeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -78,7 +80,15 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (rotationDirty)
+            {
+                rotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
+                rotationDirty = false;
+            }
+            return rotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -283,6 +293,7 @@ public sealed class Transform
     {
         Version++;
         worldDirty = true;
+        rotationDirty = true;
         if (listeners is { } told)
         {
             for (var i = 0; i < told.Count; i++)

@@ -32,6 +32,13 @@ public sealed class TransformTests : EngineTest
         parent.Transform.LocalPosition = new Vector3(2, 2, 3);
 
         Near(new Vector3(6, 5, 5), child.Transform.Position);
+
+        // a world rotation read before the parent turns is not the one read after
+        var grandchild = new SceneObject("G", child.Transform);
+        Near(Vector3.UnitZ, grandchild.Transform.Forward);
+        parent.Transform.LocalRotation = Quaternion.Identity;
+        Near(-Vector3.UnitX, child.Transform.Forward);
+        Near(-Vector3.UnitX, grandchild.Transform.Forward);
     }
 
     [Theory]
