@@ -62,8 +62,9 @@ public sealed class Splash : Component
         }
         SoundMix.Apply();
         DisplayOptions.Apply();
-        // the settings screen applies it too, but only once it opens
+        // the settings screen applies these too, but only once it opens
         QualitySettings.SetQualityLevel(PrefsManager.GetQuality());
+        QualitySettings.colorGrading = PrefsManager.GetAmbientColor() == Settings.On;
         ContinueLoading();
         PrefsManager.SetNext(0);
     }

@@ -88,6 +88,24 @@ public sealed class FirstStartTests : GameTest
         Assert.Equal(expected, QualitySettings.GetQualityLevel());
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(0, false)]
+    [InlineData(3, true)]
+    public void TheStartUpGradesTheColourAsStoredBeforeAnySettingsScreenOpens(int? stored, bool expected)
+    {
+        QualitySettings.colorGrading = !expected;
+        if (stored is { } value)
+        {
+            Write("FirstRun", 3);
+            Write("AmbientColor", value);
+        }
+
+        StartUpSeed.Start();
+
+        Assert.Equal(expected, QualitySettings.colorGrading);
+    }
+
     private static void Write(string key, object value)
     {
         switch (value)
