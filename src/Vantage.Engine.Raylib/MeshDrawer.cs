@@ -7,36 +7,36 @@ using GpuMesh = Raylib_cs.Mesh;
 namespace Vantage.Engine.Raylib;
 
 /// <summary>
-/// Draws meshes with the lit shader straight through rlgl, keeping the shader, texture and cull state bound between
-/// draws and sending the material colour only when it changes, where raylib's DrawMesh unbinds everything after each
-/// mesh and sends it all again. Between <see cref="Begin"/> and <see cref="End"/> nothing else may draw.
+/// Draws meshes with the lit shader's variants straight through rlgl, keeping the program, texture and cull state
+/// bound between draws, where raylib's DrawMesh unbinds everything after each mesh and sends it all again. Between
+/// <see cref="Begin"/> and <see cref="End"/> nothing else may draw.
 /// </summary>
-internal sealed unsafe class MeshDrawer(LitShader shader, uint whiteTexture)
+internal sealed unsafe class MeshDrawer(LitShaders shaders, uint whiteTexture)
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
     private const int VertexColorAttribute = 3;
+    private const LitVariant NoProgram = (LitVariant)(-1);
 
     private Matrix4x4 viewProjection;
+    private LitVariant bound;
+    private LitProgram? program;
     private uint boundTexture;
-    private Raylib_cs.Color diffuse;
     private CullMode cull;
 
-    /// <summary>Binds the shader for one camera, after BeginMode3D has set its view and projection.</summary>
+    /// <summary>Readies the state for one camera, after BeginMode3D has set its view and projection.</summary>
     public void Begin()
     {
         // rlgl keeps raylib's column-vector matrices; System.Numerics multiplies row vectors
         viewProjection = Matrix4x4.Transpose(Rlgl.GetMatrixModelview()) * Matrix4x4.Transpose(Rlgl.GetMatrixProjection());
-        Rlgl.EnableShader(shader.Shader.Id);
-        shader.ForgetSurface();
+        shaders.ForgetSurfaces();
+        bound = NoProgram;
         var white = new Vector4(1f);
         // meshes without colours read this constant for their vertex colour
         Rlgl.SetVertexAttributeDefault(VertexColorAttribute, &white, (int)ShaderAttributeDataType.Vec4, 4);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(whiteTexture);
         boundTexture = whiteTexture;
-        diffuse = Raylib_cs.Color.White;
-        shader.SetDiffuse(diffuse);
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(CullBack);
         cull = CullMode.Back;
@@ -44,9 +44,10 @@ internal sealed unsafe class MeshDrawer(LitShader shader, uint whiteTexture)
 
     public void Draw(in GpuMesh gpu, in Matrix4x4 world, EngineMaterial surface)
     {
-        Bind(surface);
+        var lit = Bind(surface);
         // raylib multiplies with the translation in the last column, System.Numerics keeps it in the last row
-        shader.SetTransform(Matrix4x4.Transpose(world * viewProjection), Matrix4x4.Transpose(world), NormalMatrix(world));
+        lit.SetTransform(Matrix4x4.Transpose(world * viewProjection), Matrix4x4.Transpose(world),
+            lit.UsesNormals ? NormalMatrix(world) : default);
         if (!Rlgl.EnableVertexArray(gpu.VaoId))
         {
             return;
@@ -75,28 +76,31 @@ internal sealed unsafe class MeshDrawer(LitShader shader, uint whiteTexture)
     private static Matrix4x4 NormalMatrix(in Matrix4x4 world) =>
         Matrix4x4.Invert(world, out var inverse) ? inverse : default;
 
-    private void Bind(EngineMaterial surface)
+    private LitProgram Bind(EngineMaterial surface)
     {
         var texture = surface.mainTexture is { } source ? TextureCache.Get(source).Id : whiteTexture;
-        if (texture != boundTexture)
+        var variant = LitVariants.For(surface.unlit, texture != whiteTexture, surface.receiveFog, surface.cull, shaders.SceneFog,
+            shaders.ScenePointLights);
+        if (variant != bound || program is null)
+        {
+            bound = variant;
+            program = shaders.Use(variant);
+        }
+        if (texture != boundTexture && texture != whiteTexture)
         {
             Rlgl.EnableTexture(texture);
             boundTexture = texture;
         }
-        var color = ColorConversion.ToRaylib(surface.color);
-        if (color.R != diffuse.R || color.G != diffuse.G || color.B != diffuse.B || color.A != diffuse.A)
-        {
-            diffuse = color;
-            shader.SetDiffuse(color);
-        }
         var scale = surface.mainTextureScale;
         var offset = surface.mainTextureOffset;
-        shader.SetSurface(new Vector4(scale.X, scale.Y, offset.X, offset.Y), SceneLighting.Rgb(surface.emission), surface.unlit, surface.receiveFog);
+        program.SetSurface(new Vector4(scale.X, scale.Y, offset.X, offset.Y), SceneLighting.Rgb(surface.emission),
+            ColorConversion.ToRaylib(surface.color));
         if (surface.cull != cull)
         {
             cull = surface.cull;
             SetCull(cull);
         }
+        return program;
     }
 
     private static void SetCull(CullMode mode)

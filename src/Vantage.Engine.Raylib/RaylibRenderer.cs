@@ -10,7 +10,7 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantage.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame: every enabled camera in depth order with the one lit shader, then the interface; after the
+/// Draws a frame: every enabled camera in depth order with the lit shader's variants, then the interface; after the
 /// immediate-mode pass, its labels, then shows the frame. Also writes screenshots of what it last drew.
 /// </summary>
 internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
@@ -19,7 +19,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private static readonly Comparison<QueuedDraw> FarthestFirst = static (x, y) => y.DistanceSquared.CompareTo(x.DistanceSquared);
     private static readonly Comparison<QueuedDraw> NearestFirst = static (x, y) => x.DistanceSquared.CompareTo(y.DistanceSquared);
 
-    private readonly LitShader shader = new();
+    private readonly LitShaders shaders = new();
     private readonly MeshCache meshes = new();
     private readonly SceneLighting lighting = new();
     private readonly PostProcess post = new();
@@ -30,22 +30,10 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly OutlineDrawer outlines = new();
     private readonly List<string> pendingCaptures = [];
     private readonly ViewFrustum frustum = new();
-    private readonly Raylib_cs.Texture2D white;
     private readonly MeshDrawer drawer;
-    private Raylib_cs.Material material;
     private bool insideFrame;
 
-    public RaylibRenderer()
-    {
-        if (!shader.IsCompiled)
-        {
-            DebugLog.Log("render: the lit shader did not compile; drawing with raylib's default shader");
-        }
-        material = Rl.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        drawer = new MeshDrawer(shader, white.Id);
-    }
+    public RaylibRenderer() => drawer = new MeshDrawer(shaders, Rlgl.GetTextureIdDefault());
 
     public void Draw()
     {
@@ -101,9 +89,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         meshes.Dispose();
         post.Dispose();
         outlines.Dispose();
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = white;
-        // the material owns the shader and frees it with itself
-        Rl.UnloadMaterial(material);
+        shaders.Dispose();
     }
 
     private static bool Save(string file)
@@ -149,7 +135,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             Projection = CameraProjection.Perspective,
         });
         lighting.Gather(eye);
-        shader.SetScene(lighting);
+        shaders.SetScene(lighting);
         Queue(camera, eye);
         drawer.Begin();
         // nearest first, so the depth test turns away hidden pixels before they are shaded

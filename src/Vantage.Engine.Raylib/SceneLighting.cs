@@ -6,10 +6,10 @@ namespace Vantage.Engine.Raylib;
 /// <summary>The lights and fog one camera sees, gathered once per camera into reused arrays.</summary>
 internal sealed class SceneLighting
 {
-    public readonly Vector3[] PointPositions = new Vector3[LitShader.MaxPointLights];
-    public readonly Vector3[] PointColors = new Vector3[LitShader.MaxPointLights];
-    public readonly float[] PointRanges = new float[LitShader.MaxPointLights];
-    private readonly float[] pointDistances = new float[LitShader.MaxPointLights];
+    public readonly Vector3[] PointPositions = new Vector3[LitShaders.MaxPointLights];
+    public readonly Vector3[] PointColors = new Vector3[LitShaders.MaxPointLights];
+    public readonly float[] PointRanges = new float[LitShaders.MaxPointLights];
+    private readonly float[] pointDistances = new float[LitShaders.MaxPointLights];
 
     public Vector3 ViewPosition;
     public Vector3 SunDirection;
@@ -65,7 +65,7 @@ internal sealed class SceneLighting
     private void KeepIfNear(Light light, float distanceSquared)
     {
         var at = PointCount;
-        if (at == LitShader.MaxPointLights)
+        if (at == LitShaders.MaxPointLights)
         {
             if (distanceSquared >= pointDistances[at - 1])
             {
