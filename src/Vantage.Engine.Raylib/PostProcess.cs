@@ -7,19 +7,19 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// The 3D view drawn off screen when the quality level or the colour grading asks for it: at the level's share of
-/// the window's resolution, then stretched over the window through one pass that smooths edges and grades the
-/// colour as asked. With neither asked for, the cameras draw straight to the window and this costs nothing.
+/// the window's resolution (one and a half times more each way when supersampled), then stretched over the window
+/// through one pass that smooths edges and grades the colour as asked, each pass a program of its own. With
+/// neither asked for, the cameras draw straight to the window and this costs nothing.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
+    private const float SupersampleFactor = 1.5f;
+
     private const string FragmentSource = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec2 texelSize;
-        uniform int smoothEdges;
-        uniform int grade;
         out vec4 finalColor;
         const vec3 luma = vec3(0.299, 0.587, 0.114);
 
@@ -60,26 +60,22 @@ internal sealed class PostProcess : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 c = smoothEdges == 1 ? smoothed(uv) : at(uv);
-            if (grade == 1) c = graded(c, uv);
+        #ifdef SMOOTH_EDGES
+            vec3 c = smoothed(uv);
+        #else
+            vec3 c = at(uv);
+        #endif
+        #ifdef GRADE
+            c = graded(c, uv);
+        #endif
             finalColor = vec4(c, 1.0);
         }
         """;
 
-    private readonly Shader shader;
-    private readonly int texelSize;
-    private readonly int smoothEdges;
-    private readonly int grade;
+    // by smoothing (bit 0) and grading (bit 1), each compiled when first used
+    private readonly (Shader Shader, int TexelSize)?[] passes = new (Shader, int)?[4];
     private RenderTexture2D target;
     private bool drawing;
-
-    public PostProcess()
-    {
-        shader = Rl.LoadShaderFromMemory(null, FragmentSource);
-        texelSize = Rl.GetShaderLocation(shader, "texelSize");
-        smoothEdges = Rl.GetShaderLocation(shader, "smoothEdges");
-        grade = Rl.GetShaderLocation(shader, "grade");
-    }
 
     /// <summary>Pixels of what the cameras draw into this frame.</summary>
     public int Width { get; private set; } = Screen.width;
@@ -92,13 +88,14 @@ internal sealed class PostProcess : IDisposable
         var level = QualitySettings.current;
         Width = Screen.width;
         Height = Screen.height;
-        drawing = level.ResolutionScale < 1f || level.AntiAliasing > 0 || QualitySettings.colorGrading;
+        drawing = level.ResolutionScale < 1f || level.AntiAliasing != AntiAliasing.None || QualitySettings.colorGrading;
         if (!drawing)
         {
             return false;
         }
-        Width = Math.Max(1, (int)MathF.Round(Screen.width * level.ResolutionScale));
-        Height = Math.Max(1, (int)MathF.Round(Screen.height * level.ResolutionScale));
+        var scale = level.ResolutionScale * (level.AntiAliasing == AntiAliasing.Supersampled ? SupersampleFactor : 1f);
+        Width = Math.Max(1, (int)MathF.Round(Screen.width * scale));
+        Height = Math.Max(1, (int)MathF.Round(Screen.height * scale));
         if (target.Texture.Width != Width || target.Texture.Height != Height)
         {
             Release();
@@ -117,11 +114,9 @@ internal sealed class PostProcess : IDisposable
             return;
         }
         Rl.EndTextureMode();
-        var level = QualitySettings.current;
-        Rl.SetShaderValue(shader, texelSize, new Vector2(1f / Width, 1f / Height), ShaderUniformDataType.Vec2);
-        Rl.SetShaderValue(shader, smoothEdges, level.AntiAliasing > 0 ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.SetShaderValue(shader, grade, QualitySettings.colorGrading ? 1 : 0, ShaderUniformDataType.Int);
-        Rl.BeginShaderMode(shader);
+        var pass = Pass((QualitySettings.current.AntiAliasing != AntiAliasing.None ? 1 : 0) | (QualitySettings.colorGrading ? 2 : 0));
+        Rl.SetShaderValue(pass.Shader, pass.TexelSize, new Vector2(1f / Width, 1f / Height), ShaderUniformDataType.Vec2);
+        Rl.BeginShaderMode(pass.Shader);
         // render textures come out upside down: a negative source height turns them back
         Rl.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, Screen.width, Screen.height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -131,7 +126,26 @@ internal sealed class PostProcess : IDisposable
     public void Dispose()
     {
         Release();
-        Rl.UnloadShader(shader);
+        foreach (var pass in passes)
+        {
+            if (pass is { } loaded)
+            {
+                Rl.UnloadShader(loaded.Shader);
+            }
+        }
+    }
+
+    private (Shader Shader, int TexelSize) Pass(int kind)
+    {
+        if (passes[kind] is { } compiled)
+        {
+            return compiled;
+        }
+        var defines = "#version 330\n" + ((kind & 1) != 0 ? "#define SMOOTH_EDGES\n" : "") + ((kind & 2) != 0 ? "#define GRADE\n" : "");
+        var shader = Rl.LoadShaderFromMemory(null, defines + FragmentSource);
+        var pass = (shader, Rl.GetShaderLocation(shader, "texelSize"));
+        passes[kind] = pass;
+        return pass;
     }
 
     private void Release()

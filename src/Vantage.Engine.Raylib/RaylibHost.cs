@@ -89,15 +89,9 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
     private void OpenWindow()
     {
         Rl.SetTraceLogLevel(TraceLevel);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
+        // no multisampling: the quality level's own anti-aliasing smooths the 3D view
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
-        if (!Rl.IsWindowReady())
-        {
-            // some displays (a bare Xvfb among them) offer no multisampled surface
-            Rl.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-            Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
-        }
         Rl.SetExitKey(KeyboardKey.Null);
         Screen.SetResolutions(MonitorModes.Read());
         DebugLog.Log($"window: {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}, data in {Options.DataDirectory}");

@@ -102,9 +102,9 @@ public sealed class SettingsTests : ContentTest
     }
 
     [Theory]
-    [InlineData("midQualityToggle", 3, 1f, 0, true)]
-    [InlineData("highQualityToggle", 5, 1f, 2, true)]
-    public void A_quality_choice_stores_its_level_and_renders_with_that_levels_settings(string toggle, int level, float scale, int antiAliasing, bool fog)
+    [InlineData("midQualityToggle", 3, 1f, AntiAliasing.SmoothEdges, true)]
+    [InlineData("highQualityToggle", 5, 1f, AntiAliasing.Supersampled, true)]
+    public void A_quality_choice_stores_its_level_and_renders_with_that_levels_settings(string toggle, int level, float scale, AntiAliasing antiAliasing, bool fog)
     {
         Open();
 
@@ -131,7 +131,7 @@ public sealed class SettingsTests : ContentTest
         Assert.Equal(0, QualitySettings.GetQualityLevel());
         Assert.Equal(0.75f, QualitySettings.current.ResolutionScale);
         Assert.False(QualitySettings.current.Fog);
-        Assert.Equal(0, QualitySettings.current.AntiAliasing);
+        Assert.Equal(AntiAliasing.None, QualitySettings.current.AntiAliasing);
         Assert.True(QualitySettings.current.DetailCutoff > 0f);
     }
 
