@@ -26,6 +26,7 @@ internal sealed unsafe class LitProgram
     private readonly int matModel;
     private readonly int matNormal;
     private readonly int colDiffuse;
+    private readonly int bones;
     private Vector4 lastTexTransform;
     private Vector3 lastEmission;
     private Raylib_cs.Color lastDiffuse;
@@ -51,6 +52,7 @@ internal sealed unsafe class LitProgram
         matModel = Rl.GetShaderLocation(Shader, "matModel");
         matNormal = Rl.GetShaderLocation(Shader, "matNormal");
         colDiffuse = Rl.GetShaderLocation(Shader, "colDiffuse");
+        bones = Rl.GetShaderLocation(Shader, "bones");
         Forget();
     }
 
@@ -121,6 +123,19 @@ internal sealed unsafe class LitProgram
         if (matNormal >= 0)
         {
             Rlgl.SetUniformMatrix(matNormal, normal);
+        }
+    }
+
+    /// <summary>A skinned draw's bone matrices, in raylib's column-vector form; the program must be bound.</summary>
+    public void SetBones(Matrix4x4[] matrices, int count)
+    {
+        if (bones < 0)
+        {
+            return;
+        }
+        fixed (Matrix4x4* first = matrices)
+        {
+            Rlgl.SetUniformMatrices(bones, first, count);
         }
     }
 

@@ -3,7 +3,8 @@ namespace Vantage.Engine.Raylib;
 /// <summary>
 /// The lit shader's code, specialised by the defines of a <see cref="LitVariant"/>. Sun and ambient light are
 /// summed per vertex (exact on flat faces, smooth on curved ones); point lights, whose pools are smaller than a
-/// street's faces, and the fog's distance, which a large face would bend, are worked out per pixel.
+/// street's faces, and the fog's distance, which a large face would bend, are worked out per pixel. A skinned
+/// mesh's vertices are first placed by their bones' matrices, so the model matrix is the identity for it.
 /// </summary>
 internal static class LitSource
 {
@@ -18,6 +19,10 @@ internal static class LitSource
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
         out vec4 fragShade;
+        #ifdef SKINNED
+        in vec2 vertexTexCoord2;
+        uniform mat4 bones[MAX_BONES];
+        #endif
         #ifdef TEXTURED
         uniform vec4 texTransform;
         out vec2 fragTexCoord;
@@ -37,11 +42,20 @@ internal static class LitSource
         #endif
         void main()
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+        #ifdef SKINNED
+            // the bone's index rides in the second texture coordinate; its matrix places the vertex in the world
+            mat4 skin = bones[int(vertexTexCoord2.x + 0.5)];
+            vec4 position = skin * vec4(vertexPosition, 1.0);
+            vec3 normal = mat3(skin) * vertexNormal;
+        #else
+            vec4 position = vec4(vertexPosition, 1.0);
+            vec3 normal = vertexNormal;
+        #endif
+            vec3 world = vec3(matModel * position);
             vec4 base = vertexColor * colDiffuse;
             fragShade = base;
         #ifdef LIT
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(normal, 0.0)));
         #ifdef TWO_SIDED
             // a face seen from behind is lit on the side that faces the eye
             if (dot(n, viewPos - world) < 0.0) n = -n;
@@ -59,7 +73,7 @@ internal static class LitSource
         #if FOG != 0
             fragEye = world - viewPos;
         #endif
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * position;
         }
         """;
 

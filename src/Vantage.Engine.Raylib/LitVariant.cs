@@ -2,7 +2,8 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// What one compiled program of the lit shader does, decided per draw from the surface and the scene, so the
-/// shader never branches on a uniform: lit or not, textured or not, point lights or not, two-sided, the fog mode.
+/// shader never branches on a uniform: lit or not, textured or not, point lights or not, two-sided, the fog mode,
+/// and whether each vertex hangs on a bone of its own.
 /// </summary>
 [Flags]
 internal enum LitVariant
@@ -15,4 +16,5 @@ internal enum LitVariant
     FogLinear = 16,
     FogExponential = 32,
     FogExponentialSquared = FogLinear | FogExponential,
+    Skinned = 64,
 }

@@ -99,6 +99,11 @@ internal sealed class MeshCache : IDisposable
         {
             gpu.AllocColors();
         }
+        if (mesh.boneIndices is not null)
+        {
+            // the lit shader reads a vertex's bone from its second texture coordinate
+            gpu.AllocTexCoords2();
+        }
         if (indexed)
         {
             gpu.AllocIndices();
@@ -113,6 +118,10 @@ internal sealed class MeshCache : IDisposable
             if (mesh.colors is { } colors)
             {
                 gpu.ColorsAs<Raylib_cs.Color>()[i] = ColorConversion.ToRaylib(colors[source]);
+            }
+            if (mesh.boneIndices is { } bones)
+            {
+                gpu.TexCoords2As<Vector2>()[i] = new Vector2(bones[source], 0f);
             }
         }
         if (indexed)

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Vantage.Engine.Rendering;
 using EngineMaterial = Vantage.Engine.Rendering.Material;
 using GpuMesh = Raylib_cs.Mesh;
+using Transform = Vantage.Engine.Scenes.Transform;
 
 namespace Vantage.Engine.Raylib;
 
@@ -18,6 +19,7 @@ internal sealed unsafe class MeshDrawer(LitShaders shaders, uint whiteTexture)
     private const int VertexColorAttribute = 3;
     private const LitVariant NoProgram = (LitVariant)(-1);
 
+    private readonly Matrix4x4[] boneMatrices = new Matrix4x4[LitVariants.MaxBones];
     private Matrix4x4 viewProjection;
     private LitVariant bound;
     private LitProgram? program;
@@ -42,12 +44,23 @@ internal sealed unsafe class MeshDrawer(LitShaders shaders, uint whiteTexture)
         cull = CullMode.Back;
     }
 
-    public void Draw(in GpuMesh gpu, in Matrix4x4 world, EngineMaterial surface)
+    public void Draw(in GpuMesh gpu, MeshRenderer renderer, EngineMaterial surface)
     {
-        var lit = Bind(surface);
-        // raylib multiplies with the translation in the last column, System.Numerics keeps it in the last row
-        lit.SetTransform(Matrix4x4.Transpose(world * viewProjection), Matrix4x4.Transpose(world),
-            lit.UsesNormals ? NormalMatrix(world) : default);
+        var skinned = renderer.bones.Length > 0 && renderer.mesh!.boneIndices is not null;
+        var lit = Bind(surface, skinned);
+        if (skinned)
+        {
+            // the bones place every vertex in the world themselves
+            lit.SetTransform(Matrix4x4.Transpose(viewProjection), Matrix4x4.Identity, Matrix4x4.Identity);
+            SetBones(lit, renderer.bones);
+        }
+        else
+        {
+            var world = renderer.Transform.LocalToWorld;
+            // raylib multiplies with the translation in the last column, System.Numerics keeps it in the last row
+            lit.SetTransform(Matrix4x4.Transpose(world * viewProjection), Matrix4x4.Transpose(world),
+                lit.UsesNormals ? NormalMatrix(world) : default);
+        }
         if (!Rlgl.EnableVertexArray(gpu.VaoId))
         {
             return;
@@ -76,11 +89,21 @@ internal sealed unsafe class MeshDrawer(LitShaders shaders, uint whiteTexture)
     private static Matrix4x4 NormalMatrix(in Matrix4x4 world) =>
         Matrix4x4.Invert(world, out var inverse) ? inverse : default;
 
-    private LitProgram Bind(EngineMaterial surface)
+    private void SetBones(LitProgram lit, Transform[] bones)
+    {
+        var count = Math.Min(bones.Length, boneMatrices.Length);
+        for (var i = 0; i < count; i++)
+        {
+            boneMatrices[i] = Matrix4x4.Transpose(bones[i].LocalToWorld);
+        }
+        lit.SetBones(boneMatrices, count);
+    }
+
+    private LitProgram Bind(EngineMaterial surface, bool skinned)
     {
         var texture = surface.mainTexture is { } source ? TextureCache.Get(source).Id : whiteTexture;
         var variant = LitVariants.For(surface.unlit, texture != whiteTexture, surface.receiveFog, surface.cull, shaders.SceneFog,
-            shaders.ScenePointLights);
+            shaders.ScenePointLights, skinned);
         if (variant != bound || program is null)
         {
             bound = variant;

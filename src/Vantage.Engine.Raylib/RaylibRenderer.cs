@@ -158,7 +158,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         frustum.Set(camera);
         // the quality's detail: what would cover less than this share of half the view's height is left out
-        var cutoff = QualitySettings.current.DetailCutoff * MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var tanHalfView = MathF.Tan(camera.fieldOfView * Mathf.Deg2Rad * 0.5f);
+        var cutoff = QualitySettings.current.DetailCutoff * tanHalfView;
         var cutoffSquared = cutoff * cutoff;
         opaque.Clear();
         transparent.Clear();
@@ -167,7 +168,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.mesh is null || renderer.material is not { } surface)
+            if (renderer.mesh is null || renderer.material is not { } surface || !LodGroup.Draws(renderer, eye, tanHalfView))
             {
                 continue;
             }
@@ -197,7 +198,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
             var draw = draws[i];
             if (meshes.TryGet(draw.Renderer.mesh!, out var gpu))
             {
-                drawer.Draw(gpu, draw.Renderer.Transform.LocalToWorld, draw.Material);
+                drawer.Draw(gpu, draw.Renderer, draw.Material);
             }
         }
     }

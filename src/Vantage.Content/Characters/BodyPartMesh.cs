@@ -6,9 +6,10 @@ namespace Vantage.Content.Characters;
 
 /// <summary>
 /// Gathers coloured, placed and stretched primitives into the one mesh a bone draws, the colour in the vertices
-/// so every bone of every humanoid shares a single white material.
+/// so every bone of every humanoid shares a single white material. A coarse part, for a figure seen from afar,
+/// takes fewer facets and leaves out the features too small to show there.
 /// </summary>
-internal sealed class BodyPartMesh
+internal sealed class BodyPartMesh(bool coarse = false)
 {
     // features a few centimetres across (eyes, ears) are a few pixels even close up: a coarse ball serves them
     private const float SmallDiameter = 0.06f;
@@ -17,6 +18,8 @@ internal sealed class BodyPartMesh
     private static readonly Lazy<Mesh> SmallBall = new(static () => Primitives.Sphere(0.5f, 8, 6));
     private static readonly Lazy<Mesh> Cube = new(static () => Primitives.Box(Vector3.One));
     private static readonly Lazy<Mesh> Tube = new(static () => Primitives.Cylinder(0.5f, 1f, 12));
+    private static readonly Lazy<Mesh> CoarseBall = new(static () => Primitives.Sphere(0.5f, 7, 5));
+    private static readonly Lazy<Mesh> CoarseTube = new(static () => Primitives.Cylinder(0.5f, 1f, 6));
 
     private readonly List<Vector3> positions = [];
     private readonly List<Vector3> normals = [];
@@ -30,16 +33,16 @@ internal sealed class BodyPartMesh
 
     /// <summary>An ellipsoid of the given diameters.</summary>
     public BodyPartMesh Sphere(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null) =>
-        Add(MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallDiameter ? SmallBall.Value : Ball.Value,
+        Add(coarse ? CoarseBall.Value : MathF.Max(size.X, MathF.Max(size.Y, size.Z)) < SmallDiameter ? SmallBall.Value : Ball.Value,
             center, size, rotation ?? Quaternion.Identity, color);
 
     /// <summary>A cylinder of the diameter standing along Y (or turned), of the height.</summary>
     public BodyPartMesh Cylinder(Vector3 center, float diameter, float height, Color color, Quaternion? rotation = null) =>
-        Add(Tube.Value, center, new Vector3(diameter, height, diameter), rotation ?? Quaternion.Identity, color);
+        Add(coarse ? CoarseTube.Value : Tube.Value, center, new Vector3(diameter, height, diameter), rotation ?? Quaternion.Identity, color);
 
     /// <summary>A capsule along Y of the radius, its whole length from tip to tip.</summary>
     public BodyPartMesh Capsule(Vector3 center, float radius, float length, Color color) =>
-        Add(Primitives.Capsule(radius, length, 12, 4), center, Vector3.One, Quaternion.Identity, color);
+        Add(coarse ? Primitives.Capsule(radius, length, 6, 1) : Primitives.Capsule(radius, length, 12, 4), center, Vector3.One, Quaternion.Identity, color);
 
     public Mesh Build(string name) => new(name)
     {
@@ -51,6 +54,10 @@ internal sealed class BodyPartMesh
 
     private BodyPartMesh Add(Mesh part, Vector3 center, Vector3 scale, Quaternion rotation, Color color)
     {
+        if (coarse && MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)) < SmallDiameter)
+        {
+            return this;
+        }
         var first = positions.Count;
         var vertices = part.vertices;
         var partNormals = part.normals;

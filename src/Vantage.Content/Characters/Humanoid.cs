@@ -7,8 +7,9 @@ using Vantage.Game.Characters;
 namespace Vantage.Content.Characters;
 
 /// <summary>
-/// The people of the missions: a rig of named bone objects, each drawing its own piece of body and clothes, with a
-/// clip player and a controller holding every procedural clip. About 1.8 m tall, feet at y = 0 of the root, facing
+/// The people of the missions: a rig of named bone objects, each drawing its own piece of body and clothes (one
+/// coarse mesh on all the bones stands in for them from afar), with a clip player and a controller holding every
+/// procedural clip. About 1.8 m tall, feet at y = 0 of the root, facing
 /// -Z. The bones are plain scene objects, so colliders, hit relays and ragdoll bodies can go onto them.
 /// </summary>
 public static class Humanoid
@@ -58,6 +59,7 @@ public static class Humanoid
         var root = new SceneObject(name, parent);
         var meshes = HumanoidMeshes.For(look);
         var bones = new Transform[BoneCount];
+        var near = new List<MeshRenderer>(BoneCount);
         for (var i = 0; i < BoneCount; i++)
         {
             var bone = new SceneObject(Names[i], Parents[i] < 0 ? root.Transform : bones[Parents[i]]);
@@ -68,8 +70,10 @@ public static class Humanoid
                 var renderer = bone.AddComponent<MeshRenderer>();
                 renderer.mesh = mesh;
                 renderer.material = Skin.Value;
+                near.Add(renderer);
             }
         }
+        HumanoidFarLevel.Add(root, look, bones, [.. near], Skin.Value);
         AddProp(look.prop, bones[(int)HumanoidBone.HandR]);
         var rig = root.AddComponent<HumanoidRig>();
         rig.Bind(bones);

@@ -55,34 +55,35 @@ internal static class HumanoidMeshes
         return mesh.Build("Pistol");
     }
 
-    private static Mesh?[] Build(HumanoidLook look)
+    /// <summary>The meshes of each bone for a look; coarse ones for a figure seen from afar.</summary>
+    internal static Mesh?[] Build(HumanoidLook look, bool coarse = false)
     {
         var meshes = new Mesh?[Humanoid.BoneCount];
-        meshes[(int)HumanoidBone.Hips] = Hips(look).Build("Hips");
-        meshes[(int)HumanoidBone.Spine] = Spine(look).Build("Spine");
-        meshes[(int)HumanoidBone.Chest] = Chest(look).Build("Chest");
-        meshes[(int)HumanoidBone.Neck] = Neck(look).Build("Neck");
-        meshes[(int)HumanoidBone.Head] = Head(look).Build("Head");
+        meshes[(int)HumanoidBone.Hips] = Hips(look, coarse).Build("Hips");
+        meshes[(int)HumanoidBone.Spine] = Spine(look, coarse).Build("Spine");
+        meshes[(int)HumanoidBone.Chest] = Chest(look, coarse).Build("Chest");
+        meshes[(int)HumanoidBone.Neck] = Neck(look, coarse).Build("Neck");
+        meshes[(int)HumanoidBone.Head] = Head(look, coarse).Build("Head");
         for (var side = 0; side < 2; side++)
         {
             var s = side == 0 ? -1f : 1f;
             var upperArm = side == 0 ? HumanoidBone.UpperArmL : HumanoidBone.UpperArmR;
-            meshes[(int)upperArm] = new BodyPartMesh().Capsule(new Vector3(0f, -0.14f, 0f), 0.054f, 0.36f, look.top).Build("UpperArm");
-            meshes[(int)upperArm + 1] = LowerArm(look).Build("LowerArm");
-            meshes[(int)upperArm + 2] = Hand(look, s).Build("Hand");
+            meshes[(int)upperArm] = new BodyPartMesh(coarse).Capsule(new Vector3(0f, -0.14f, 0f), 0.054f, 0.36f, look.top).Build("UpperArm");
+            meshes[(int)upperArm + 1] = LowerArm(look, coarse).Build("LowerArm");
+            meshes[(int)upperArm + 2] = Hand(look, s, coarse).Build("Hand");
             var upperLeg = side == 0 ? HumanoidBone.UpperLegL : HumanoidBone.UpperLegR;
-            meshes[(int)upperLeg] = new BodyPartMesh().Capsule(new Vector3(0f, -0.19f, 0f), 0.078f, 0.50f, look.trousers).Build("UpperLeg");
-            meshes[(int)upperLeg + 1] = new BodyPartMesh().Capsule(new Vector3(0f, -0.2f, 0f), 0.062f, 0.46f, look.trousers).Build("LowerLeg");
-            meshes[(int)upperLeg + 2] = new BodyPartMesh()
+            meshes[(int)upperLeg] = new BodyPartMesh(coarse).Capsule(new Vector3(0f, -0.19f, 0f), 0.078f, 0.50f, look.trousers).Build("UpperLeg");
+            meshes[(int)upperLeg + 1] = new BodyPartMesh(coarse).Capsule(new Vector3(0f, -0.2f, 0f), 0.062f, 0.46f, look.trousers).Build("LowerLeg");
+            meshes[(int)upperLeg + 2] = new BodyPartMesh(coarse)
                 .Box(new Vector3(0f, -0.045f, -0.055f), new Vector3(0.1f, 0.075f, 0.25f), look.shoes)
                 .Build("Foot");
         }
         return meshes;
     }
 
-    private static BodyPartMesh Hips(HumanoidLook look)
+    private static BodyPartMesh Hips(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh().Box(new Vector3(0f, -0.03f, 0f), new Vector3(0.33f, 0.19f, 0.21f), look.trousers);
+        var mesh = new BodyPartMesh(coarse).Box(new Vector3(0f, -0.03f, 0f), new Vector3(0.33f, 0.19f, 0.21f), look.trousers);
         if (look.belt is { } belt)
         {
             mesh.Box(new Vector3(0f, 0.055f, 0f), new Vector3(0.335f, 0.045f, 0.215f), belt)
@@ -96,9 +97,9 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh Spine(HumanoidLook look)
+    private static BodyPartMesh Spine(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh().Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.31f, 0.2f, 0.2f), look.top);
+        var mesh = new BodyPartMesh(coarse).Box(new Vector3(0f, 0.07f, 0f), new Vector3(0.31f, 0.2f, 0.2f), look.top);
         if (look.shirtFront is { } shirt)
         {
             mesh.Box(new Vector3(0f, 0.09f, -0.1f), new Vector3(0.06f, 0.16f, 0.012f), shirt);
@@ -110,9 +111,9 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh Chest(HumanoidLook look)
+    private static BodyPartMesh Chest(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh()
+        var mesh = new BodyPartMesh(coarse)
             .Box(new Vector3(0f, 0.11f, 0f), new Vector3(0.37f, 0.27f, 0.22f), look.top)
             .Sphere(new Vector3(-0.17f, 0.2f, 0f), new Vector3(0.14f, 0.12f, 0.15f), look.top)
             .Sphere(new Vector3(0.17f, 0.2f, 0f), new Vector3(0.14f, 0.12f, 0.15f), look.top);
@@ -136,9 +137,9 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh Neck(HumanoidLook look)
+    private static BodyPartMesh Neck(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh().Cylinder(new Vector3(0f, 0.05f, 0f), 0.1f, 0.13f, look.skin);
+        var mesh = new BodyPartMesh(coarse).Cylinder(new Vector3(0f, 0.05f, 0f), 0.1f, 0.13f, look.skin);
         if (look.shirtFront is { } shirt && look.tie is not null)
         {
             mesh.Cylinder(new Vector3(0f, 0.0f, 0.005f), 0.118f, 0.05f, shirt);
@@ -146,9 +147,9 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh Head(HumanoidLook look)
+    private static BodyPartMesh Head(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh()
+        var mesh = new BodyPartMesh(coarse)
             .Sphere(new Vector3(0f, 0.11f, 0f), new Vector3(0.2f, 0.235f, 0.215f), look.skin)
             .Sphere(new Vector3(-0.1f, 0.105f, 0.005f), new Vector3(0.03f, 0.055f, 0.035f), look.skin)
             .Sphere(new Vector3(0.1f, 0.105f, 0.005f), new Vector3(0.03f, 0.055f, 0.035f), look.skin)
@@ -199,9 +200,9 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh LowerArm(HumanoidLook look)
+    private static BodyPartMesh LowerArm(HumanoidLook look, bool coarse)
     {
-        var mesh = new BodyPartMesh().Capsule(new Vector3(0f, -0.12f, 0f), 0.045f, 0.3f, look.longSleeves ? look.top : look.skin);
+        var mesh = new BodyPartMesh(coarse).Capsule(new Vector3(0f, -0.12f, 0f), 0.045f, 0.3f, look.longSleeves ? look.top : look.skin);
         if (look.shirtFront is { } shirt && look.tie is not null)
         {
             mesh.Cylinder(new Vector3(0f, -0.235f, 0f), 0.1f, 0.035f, shirt);
@@ -209,10 +210,10 @@ internal static class HumanoidMeshes
         return mesh;
     }
 
-    private static BodyPartMesh Hand(HumanoidLook look, float side)
+    private static BodyPartMesh Hand(HumanoidLook look, float side, bool coarse)
     {
         // the palm faces the thigh when the arm hangs, so the hand is thin across X
-        var mesh = new BodyPartMesh()
+        var mesh = new BodyPartMesh(coarse)
             .Sphere(new Vector3(0f, -0.05f, -0.005f), new Vector3(0.045f, 0.1f, 0.085f), look.skin)
             .Sphere(new Vector3(-side * 0.012f, -0.035f, -0.045f), new Vector3(0.03f, 0.06f, 0.03f), look.skin);
         if (look.boundHands)

@@ -55,6 +55,20 @@ public sealed class Mesh
         }
     }
 
+    /// <summary>
+    /// Per vertex, which of a renderer's <see cref="MeshRenderer.bones"/> it belongs to: each vertex is then given in
+    /// its bone's space, so one mesh draws a whole jointed figure. Null for a mesh in its object's space.
+    /// </summary>
+    public int[]? boneIndices
+    {
+        get;
+        set
+        {
+            field = value;
+            Apply();
+        }
+    }
+
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] triangles
     {
@@ -72,6 +86,11 @@ public sealed class Mesh
 
     public int Version { get; private set; }
 
+    /// <summary>How many bones the <see cref="boneIndices"/> reach: one past the highest index.</summary>
+    public int boneCount => boneBounds.Length;
+
+    private Bounds?[] boneBounds = [];
+
     /// <summary>Marks the arrays as changed: bounds are measured again and the host re-uploads.</summary>
     public void Apply()
     {
@@ -79,8 +98,12 @@ public sealed class Mesh
         RecalculateBounds();
     }
 
+    /// <summary>The box, in the bone's space, round the vertices of one bone; null for a bone without any.</summary>
+    public Bounds? BoneBounds(int bone) => (uint)bone < (uint)boneBounds.Length ? boneBounds[bone] : null;
+
     public void RecalculateBounds()
     {
+        MeasureBones();
         if (vertices.Length == 0)
         {
             bounds = default;
@@ -94,6 +117,30 @@ public sealed class Mesh
             max = Vector3.Max(max, vertices[i]);
         }
         bounds = Bounds.FromMinMax(min, max);
+    }
+
+    private void MeasureBones()
+    {
+        var indices = boneIndices;
+        if (indices is null || indices.Length != vertices.Length)
+        {
+            boneBounds = [];
+            return;
+        }
+        var count = 0;
+        foreach (var bone in indices)
+        {
+            count = Math.Max(count, bone + 1);
+        }
+        boneBounds = new Bounds?[count];
+        for (var i = 0; i < indices.Length; i++)
+        {
+            var bone = indices[i];
+            if (bone >= 0)
+            {
+                boneBounds[bone] = boneBounds[bone] is { } box ? box.Encapsulate(vertices[i]) : new Bounds(vertices[i], default);
+            }
+        }
     }
 
     /// <summary>Smooth normals from the triangles, each face weighted by its area.</summary>
@@ -134,6 +181,14 @@ public sealed class Mesh
         else if (colors is not null && colors.Length != vertices.Length)
         {
             problem = "colours and vertices differ in count";
+        }
+        else if (boneIndices is not null && boneIndices.Length != vertices.Length)
+        {
+            problem = "bone indices and vertices differ in count";
+        }
+        else if (boneIndices is not null && Array.FindIndex(boneIndices, static b => b < 0) is var below and >= 0)
+        {
+            problem = $"bone index {boneIndices[below]} is below zero";
         }
         else
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vantage.Engine.Scenes;
 
 namespace Vantage.Engine.Rendering;
@@ -34,6 +35,18 @@ public sealed class MeshRenderer : Component
         set => field = value is { Length: > 0 } ? value : [null];
     } = [null];
 
+    /// <summary>
+    /// The bones a mesh with <see cref="Mesh.boneIndices"/> hangs on, each vertex placed by its own bone's transform
+    /// instead of this object's. Empty for an ordinary mesh.
+    /// </summary>
+    public Transform[] bones { get; set; } = [];
+
+    /// <summary>The level-of-detail group that decides whether this renderer draws; null when it always does.</summary>
+    public LodGroup? lodGroup { get; internal set; }
+
+    /// <summary>Whether, in its <see cref="lodGroup"/>, this renderer is the far level rather than a near one.</summary>
+    public bool isFarLevel { get; internal set; }
+
     /// <summary>While set, the host also draws the mesh's silhouette outlined in this style.</summary>
     public OutlineStyle? outline { get; set; }
 
@@ -48,6 +61,10 @@ public sealed class MeshRenderer : Component
     {
         get
         {
+            if (bones.Length > 0 && mesh is { boneCount: > 0 } jointed)
+            {
+                return JointedBounds(jointed);
+            }
             var version = Transform.Version;
             var meshVersion = mesh?.Version ?? -1;
             if (version != boundsTransformVersion || meshVersion != boundsMeshVersion || !ReferenceEquals(mesh, boundsMesh))
@@ -59,6 +76,24 @@ public sealed class MeshRenderer : Component
             }
             return worldBounds;
         }
+    }
+
+    /// <summary>Each bone's share of the mesh boxed where that bone stands now, all boxed together.</summary>
+    private Bounds JointedBounds(Mesh jointed)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        var count = Math.Min(bones.Length, jointed.boneCount);
+        for (var i = 0; i < count; i++)
+        {
+            if (jointed.BoneBounds(i) is { } local && bones[i] is { } bone)
+            {
+                var placed = local.Transformed(bone.LocalToWorld);
+                min = Vector3.Min(min, placed.min);
+                max = Vector3.Max(max, placed.max);
+            }
+        }
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : new Bounds(Transform.Position, default);
     }
 
     protected internal override void OnEnable() => RenderRegistry.Add(this);

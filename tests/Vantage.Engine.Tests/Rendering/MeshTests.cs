@@ -13,6 +13,8 @@ public sealed class MeshTests
         { "normals and vertices", m => m.normals = [Vector3.UnitY] },
         { "uv and vertices", m => m.uv = [Vector2.Zero, Vector2.One] },
         { "colours and vertices", m => m.colors = [Color.red] },
+        { "bone indices and vertices", m => m.boneIndices = [0, 1] },
+        { "bone index -1", m => m.boneIndices = [0, -1, 0] },
     };
 
     [Theory]
