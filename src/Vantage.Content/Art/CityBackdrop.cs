@@ -8,7 +8,8 @@ namespace Vantage.Content.Art;
 
 /// <summary>
 /// The main menu's 3D backdrop: a city of box towers with lit windows all around a rooftop view at dusk, the view
-/// slowly turning. A stand-in for the full city, built the same way: blocks, facades and a camera.
+/// slowly turning. A stand-in for the full city, built the same way: blocks, facades and a camera. The towers are
+/// merged per facade and per slice of the turn, so the view draws a few meshes and still skips those behind it.
 /// </summary>
 public static class CityBackdrop
 {
@@ -16,6 +17,7 @@ public static class CityBackdrop
     private const float EyeHeight = 52f;
     private const float WindowWidth = 3f;
     private const float StoreyHeight = 3.5f;
+    private const int Slices = 8;
 
     private static readonly (float Radius, int Count, float Low, float High)[] Rings =
     [
@@ -33,14 +35,15 @@ public static class CityBackdrop
         SetTheSky();
         var city = new SceneObject("City").Transform;
         var random = new Random(Seed);
-        var count = 0;
+        var merged = new Dictionary<(int Style, int Slice), ColoredMeshBuffer>();
         foreach (var ring in Rings)
         {
             for (var i = 0; i < ring.Count; i++)
             {
-                Tower(city, random, ring.Radius, (i + (float)random.NextDouble() * 0.6f) / ring.Count, ring.Low, ring.High, count++);
+                Tower(merged, random, ring.Radius, (i + (float)random.NextDouble() * 0.6f) / ring.Count, ring.Low, ring.High);
             }
         }
+        Towers(city, merged);
         Ground(city);
         Eye();
     }
@@ -57,23 +60,41 @@ public static class CityBackdrop
         RenderSettings.fogEndDistance = 700f;
     }
 
-    private static void Tower(Transform city, Random random, float radius, float turn, float low, float high, int index)
+    private static void Tower(Dictionary<(int, int), ColoredMeshBuffer> merged, Random random, float radius, float turn, float low, float high)
     {
         var angle = turn * MathF.Tau;
         var distance = radius + ((float)random.NextDouble() - 0.5f) * 30f;
         var size = new Vector3(Between(random, 14f, 30f), Between(random, low, high), Between(random, 14f, 30f));
-        var tower = new SceneObject("Tower" + index, city);
-        tower.Transform.Position = new Vector3(MathF.Cos(angle) * distance, size.Y / 2f, MathF.Sin(angle) * distance);
-        tower.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle);
-        var renderer = tower.AddComponent<MeshRenderer>();
-        renderer.mesh = Shaded(FacadeMesh.Block(size, WindowWidth * DuskFacades.Windows, StoreyHeight * DuskFacades.Windows));
-        renderer.material = new Material("dusk-tower")
+        var placement = Matrix4x4.CreateFromQuaternion(Quaternion.CreateFromAxisAngle(Vector3.UnitY, -angle))
+            * Matrix4x4.CreateTranslation(MathF.Cos(angle) * distance, size.Y / 2f, MathF.Sin(angle) * distance);
+        var block = Shaded(FacadeMesh.Block(size, WindowWidth * DuskFacades.Windows, StoreyHeight * DuskFacades.Windows));
+        var style = random.Next(DuskFacades.Styles);
+        // each tower starts the window pattern somewhere else, so neighbours do not match
+        var offset = new Vector2(random.Next(DuskFacades.Windows), random.Next(DuskFacades.Windows)) / DuskFacades.Windows;
+        var key = (style, (int)(turn * Slices) % Slices);
+        if (!merged.TryGetValue(key, out var buffer))
         {
-            mainTexture = DuskFacades.Facade(random.Next(DuskFacades.Styles)),
-            // each tower starts the window pattern somewhere else, so neighbours do not match
-            mainTextureOffset = new Vector2(random.Next(DuskFacades.Windows), random.Next(DuskFacades.Windows)) / DuskFacades.Windows,
-            unlit = true,
-        };
+            buffer = new ColoredMeshBuffer();
+            merged[key] = buffer;
+        }
+        var first = buffer.VertexCount;
+        for (var i = 0; i < block.vertices.Length; i++)
+        {
+            buffer.Vertex(Vector3.Transform(block.vertices[i], placement), Vector3.TransformNormal(block.normals[i], placement),
+                block.uv[i] + offset, block.colors![i]);
+        }
+        buffer.Triangles(first, block.triangles);
+    }
+
+    private static void Towers(Transform city, Dictionary<(int Style, int Slice), ColoredMeshBuffer> merged)
+    {
+        var facades = new Material?[DuskFacades.Styles];
+        foreach (var ((style, slice), buffer) in merged)
+        {
+            var renderer = new SceneObject($"Towers{style}_{slice}", city).AddComponent<MeshRenderer>();
+            renderer.mesh = buffer.Build("dusk towers");
+            renderer.material = facades[style] ??= new Material("dusk-tower") { mainTexture = DuskFacades.Facade(style), unlit = true };
+        }
     }
 
     // unlit faces would all look alike: darker sides and a darker foot give the blocks their shape
