@@ -5,14 +5,8 @@ using Rl = Raylib_cs.Raylib;
 // shown, then "first frame" on the output; with a number argument that many more frames are drawn before it closes.
 var extraFrames = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 0;
 Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint;
-Rl.SetConfigFlags(flags);
+Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
 Rl.InitWindow(1280, 720, "Vantage");
-if (!Rl.IsWindowReady())
-{
-    Rl.SetConfigFlags(flags & ~ConfigFlags.Msaa4xHint);
-    Rl.InitWindow(1280, 720, "Vantage");
-}
 for (var i = 0; i <= extraFrames; i++)
 {
     Rl.BeginDrawing();

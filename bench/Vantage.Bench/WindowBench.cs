@@ -120,7 +120,7 @@ internal sealed class WindowBench
     private double EmptyWindowApart()
     {
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Rl.InitWindow(Width, Height, "Vantage bench");
         Rl.SetTargetFPS(0);
         var clock = new Stopwatch();
