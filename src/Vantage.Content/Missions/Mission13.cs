@@ -54,9 +54,9 @@ public static class Mission13
         rule.enemy2 = left;
         rule.enemy3 = right;
         rule.escapes.Add(train);
-        // along the platform from the guard at the far end to Pell by the sign, the waiting train down the line
+        // down the line past the guard at the far end to the train waiting to come in, then along the platform to Pell by the sign
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.At(-20f, 15f, -3f), site.Targets["Target2"] + chest, kit.At(18f, 13f, -3f), site.Target + chest);
+        kit.CutScene(kit.At(-14f, 6f, 20f), kit.At(-85f, top + 1f, 16f), kit.At(18f, 13f, -3f), site.Target + chest);
         kit.Finish(lookAt: site.Target + chest);
         return kit.Level;
     }

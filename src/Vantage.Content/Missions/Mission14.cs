@@ -22,6 +22,12 @@ public static class Mission14
 
     private const float HelicopterSpeed = 5f;
 
+    // the opening's first shot, in metres from the waiting helicopter: behind it and to its side, and where it looks
+    private const float Behind = 45f;
+    private const float Aside = 10f;
+    private const float Above = 4f;
+    private const float Ahead = 60f;
+
     public static SceneObject Build(Transform levels, CityMap city)
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.Bridge);
@@ -48,8 +54,10 @@ public static class Mission14
         var held = bus.AddComponent<PathMover>();
         held.path = kit.Path("BusRoute", bus.Transform.Position, kit.At(-2.5f, deck, 300f));
         held.moveOnStart = false;
+        // it hovers out over the water until play
+        var waits = kit.At(140f, 30f, 280f);
         var helicopter = kit.Drive(Helicopter.Build("Helicopter", new Color(0.15f, 0.17f, 0.2f), Vector3.Zero), "HelicopterRoute", HelicopterSpeed,
-            kit.At(140f, 30f, 280f), kit.At(40f, 18f, 150f), kit.At(0f, 9f, 96f));
+            waits, kit.At(40f, 18f, 150f), kit.At(0f, 9f, 96f));
         kit.OnPlay(5f, helicopter);
         kit.Escape(helicopter, 2, leader, gunmen[0], gunmen[1]);
 
@@ -60,8 +68,10 @@ public static class Mission14
         rule.bus = held;
         rule.helicopter = helicopter;
         rule.escapes.Add(held);
-        // from over the water off the bridge's side in along the bus to the leader at its door
-        kit.Approach(site.Target, 0.6f, 0.18f, 35f);
+        // from behind the waiting helicopter, past it across the water to the bus, then in to the leader at its door
+        var across = Vector3.Normalize(bus.Transform.Position - waits);
+        var aside = Vector3.Normalize(Vector3.Cross(across, Vector3.UnitY));
+        kit.Approach(waits - across * Behind + aside * Aside + new Vector3(0f, Above, 0f), waits + across * Ahead, site.Target, 0.18f, 35f);
         kit.Finish(lookAt: site.Target + new Vector3(0f, MissionKit.ChestHeight, 0f));
         return kit.Level;
     }

@@ -44,9 +44,9 @@ public static class Mission18
         rule.enemy2 = assassins[1];
         rule.enemy3 = assassins[2];
         MissionStaging.FailAt(leader, 1, rule.LevelFail, assassins);
-        // along the crowd at the square's edge, the band waiting down the street
+        // down the street at the band waiting to march, then along the crowd at the square's edge
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.At(-24f, 9f, -4f), spots[0] + chest, kit.At(20f, 8f, -3f), spots[2] + chest);
+        kit.CutScene(kit.At(-36f, 7f, -2f), kit.At(-64f, MissionKit.ChestHeight, 0f), kit.At(20f, 8f, -3f), spots[2] + chest);
         kit.Finish(mustWatch: true, lookAt: spots[1] + chest);
         return kit.Level;
     }

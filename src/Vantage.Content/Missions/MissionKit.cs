@@ -152,9 +152,18 @@ public sealed class MissionKit
     public void Approach(Vector3 focus, float from, float to, float swing, float seconds = PanSeconds)
     {
         var aim = focus + new Vector3(0f, ChestHeight, 0f);
-        var start = Around(aim, from, swing);
-        var end = Around(aim, to, -swing);
-        CutScene(start, aim, end, aim, seconds);
+        Approach(Around(aim, from, swing), aim, focus, to, swing, seconds);
+    }
+
+    /// <summary>
+    /// An opening that starts on a shot of its own, <paramref name="from"/> looking at <paramref name="fromLook"/>,
+    /// and closes in on <paramref name="focus"/> to <paramref name="to"/> of the way out to the vantage point,
+    /// <paramref name="swing"/> degrees round the focus from the player's line of sight.
+    /// </summary>
+    public void Approach(Vector3 from, Vector3 fromLook, Vector3 focus, float to, float swing, float seconds = PanSeconds)
+    {
+        var aim = focus + new Vector3(0f, ChestHeight, 0f);
+        CutScene(from, fromLook, Around(aim, to, -swing), aim, seconds);
     }
 
     /// <summary>
