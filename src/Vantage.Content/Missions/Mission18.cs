@@ -21,6 +21,9 @@ public static class Mission18
 
     private const int Band = 5;
 
+    // along the street, where the band's head waits until play
+    private const float BandWaits = -62f;
+
     public static SceneObject Build(Transform levels, CityMap city)
     {
         var kit = new MissionKit(levels, city, Index, CityPatch.Plaza);
@@ -46,7 +49,7 @@ public static class Mission18
         MissionStaging.FailAt(leader, 1, rule.LevelFail, assassins);
         // down the street at the band waiting to march, then along the crowd at the square's edge
         var chest = new Vector3(0f, MissionKit.ChestHeight, 0f);
-        kit.CutScene(kit.At(-36f, 7f, -2f), kit.At(-64f, MissionKit.ChestHeight, 0f), kit.At(20f, 8f, -3f), spots[2] + chest);
+        kit.CutScene(kit.At(-36f, 7f, -2f), kit.At(BandWaits, MissionKit.ChestHeight, 0f), kit.At(20f, 8f, -3f), spots[2] + chest);
         kit.Finish(mustWatch: true, lookAt: spots[1] + chest);
         return kit.Level;
     }
@@ -58,9 +61,11 @@ public static class Mission18
         for (var i = 0; i < Band; i++)
         {
             var z = i % 2 == 0 ? -0.8f : 0.8f;
-            var back = -62f - i * 1.6f;
+            var back = BandWaits - i * 1.6f;
+            // across the square's front, where the head's arrival is the clock, and on down the street
+            var front = back - BandWaits;
             var walker = kit.Walker(kit.NextCivilian(), CharacterKind.Civilian, NPCType.Civilian,
-                [kit.At(back, 0f, z), kit.At(back + 62f, 0f, z), kit.At(back + 130f, 0f, z)],
+                [kit.At(back, 0f, z), kit.At(front, 0f, z), kit.At(front + 68f, 0f, z)],
                 new CharacterOptions { look = Bandsman(100 + i), pathSpeed = 1.1f, pathLoop = PathLoopType.Once });
             movers[i] = MissionKit.MoverOf(walker);
         }

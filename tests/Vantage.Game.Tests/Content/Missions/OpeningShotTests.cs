@@ -38,8 +38,14 @@ public sealed class OpeningShotTests : ContentTest
         for (var frame = 0; frame * Host.StepSeconds <= MissionKit.PanSeconds * 2f; frame += SampleFrames)
         {
             var at = frame * (float)Host.StepSeconds;
-            Note(Shows(camera, threat), at, threatSeen);
-            Note(Shows(camera, target), at, targetSeen);
+            if (Shows(camera, threat))
+            {
+                threatSeen.Add(at);
+            }
+            if (Shows(camera, target))
+            {
+                targetSeen.Add(at);
+            }
             Frames(SampleFrames);
         }
 
@@ -48,14 +54,6 @@ public sealed class OpeningShotTests : ContentTest
         // each long enough to be made out, not a glimpse in passing
         Assert.True(threatSeen.Count * SampleFrames * Host.StepSeconds >= 2.0, $"{threat.Name} is seen only at {string.Join(", ", threatSeen)} s");
         Assert.True(targetSeen.Count * SampleFrames * Host.StepSeconds >= 2.0, $"{target.Name} is seen only at {string.Join(", ", targetSeen)} s");
-    }
-
-    private static void Note(bool shown, float at, List<float> seen)
-    {
-        if (shown)
-        {
-            seen.Add(at);
-        }
     }
 
     // its body in the view above the briefing card, with nothing solid between it and the camera
