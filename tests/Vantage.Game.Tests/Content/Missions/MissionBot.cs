@@ -19,6 +19,48 @@ public static class MissionBot
     // a player sweeps across the street to a target in a second or two; this is only a bound
     private const int AimsWithin = 30;
 
+    /// <summary>Per mission, the targets in the order a player takes them, and whether the last kill plays the kill camera.</summary>
+    public static readonly IReadOnlyList<(string Plan, bool KillCamera)> Wins =
+    [
+        ("Target head", true),
+        // the newsvendor the rule watches is registered too, so Vell is never the last
+        ("Target head", false),
+        // Greaves first, before the three reach the foot of the steps
+        ("Target head, Target2 head, Target3 head", false),
+        // the spotter by the tank, then his partner as he runs for the door
+        ("Target head, Target2 head", true),
+        ("Target head", false),
+        ("Target head", true),
+        // Marr before he reaches the gangway, then his guard
+        ("Target head, Target2 head", true),
+        ("Target head", false),
+        ("Target head, Target2 head", false),
+        ("Target head", false),
+        // the general once he has stepped out of his car
+        ("Target head", true),
+        ("Target head", false),
+        ("Target head, Target2 head, Target3 head", true),
+        // the leader first, which turns the helicopter back
+        ("Target head, Target2 head, Target3 head", true),
+        ("Target head", false),
+        ("Target2 head, Target head", true),
+        ("Target head, Target2 head", false),
+        ("Target head, Target2 head, Target3 head", true),
+        ("Target head, Target2 head, Target3 head, Target4 head", false),
+        // the Architect, then the guards of his ring as they hurry on
+        ("Target head, Target2 head, Target3 head, Target4 head, Target5 head", true),
+    ];
+
+    /// <summary>
+    /// Per mission, a civilian of the registry whose death fails it with the civilians' warning; none for 3, whose
+    /// bystanders the rule watches, nor for 15.
+    /// </summary>
+    public static readonly IReadOnlyList<string?> Civilians =
+    [
+        "Civilian1", "Civilian2", null, "Bodyguard1", "Police2", "Civilian1", "Civilian1", "Civilian1", "Civilian3", "Civilian3",
+        "Bodyguard1", "Civilian4", "Civilian3", "Civilian1", null, "Bodyguard1", "Civilian3", "Civilian1", "Civilian1", "Civilian4",
+    ];
+
     /// <summary>The shots of a plan as "NAME PART" pairs, in order.</summary>
     public static IReadOnlyList<(string Name, string Part)> Shots(string plan) =>
         [.. plan.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(Shot)];
