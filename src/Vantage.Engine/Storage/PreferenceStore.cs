@@ -236,9 +236,9 @@ public sealed class PreferenceStore : IDisposable
         {
             return;
         }
+        // the line that opened the store without its file already said that changes stay in memory
         if (database is null && !Reconnect(force: false))
         {
-            NoteNotSaved();
             return;
         }
         TrySaveUnsaved();
@@ -320,9 +320,6 @@ public sealed class PreferenceStore : IDisposable
             DebugLog.Log($"prefs: {FilePath} can be written again; the preferences kept in memory are saved");
         }
     }
-
-    private void NoteNotSaved() =>
-        DebugLog.LogOnce("prefs-not-saved:" + FilePath, $"prefs: changed preferences are kept in memory until {FilePath} can be opened for writing");
 
     private void NoteWriteFailed(SqliteException e)
     {

@@ -92,7 +92,8 @@ public sealed class PreferenceStoreFailureTests : IDisposable
         Assert.Equal(2f, store.GetFloat("Sensitivity"));
         Assert.False(store.HasKey("Cash"));
         Assert.Contains(log.Lines.Take(openLines), line => line.Contains(dataFolder, StringComparison.Ordinal));
-        Assert.Single(log.Lines.Skip(openLines));
+        // the opening line said that changes stay in memory; the changes themselves say nothing more
+        Assert.Empty(log.Lines.Skip(openLines));
     }
 
     [ReadOnlyFact]
@@ -121,10 +122,10 @@ public sealed class PreferenceStoreFailureTests : IDisposable
             Assert.Equal(309, store.GetInt("Cash"));
             Assert.False(store.IsPersistent);
             Assert.InRange(openLines, 1, int.MaxValue);
-            Assert.Single(log.Lines.Skip(openLines));
+            Assert.Empty(log.Lines.Skip(openLines));
 
             store.Dispose();
-            Assert.Equal(2, log.Lines.Count - openLines);
+            Assert.Equal(1, log.Lines.Count - openLines);
             Assert.Contains("1 change of this run could not be saved", log.Lines[^1], StringComparison.Ordinal);
         }
 
