@@ -129,34 +129,9 @@ public sealed class BadInputProbe(Game game, string work)
         {
             return;
         }
-        var said = Said(run.Lines, input.Script);
+        var said = LogLines.Said(run.Lines, input.Script);
         result.Check(said.Count == 1, $"{name}: {said.Count} lines say why: {string.Join(" | ", said.Select(line => line[..Math.Min(line.Length, 160)]))}");
     }
-
-    // the lines every run writes, which say nothing about the input
-    private static bool Routine(string line) =>
-        line.StartsWith("usage: ", StringComparison.Ordinal) || line.StartsWith("scene: ", StringComparison.Ordinal) ||
-        line.StartsWith("vantage: starting", StringComparison.Ordinal) || line.StartsWith("vantage: exit code", StringComparison.Ordinal) ||
-        line.StartsWith("application: quit requested", StringComparison.Ordinal) || line.StartsWith("script: running", StringComparison.Ordinal) ||
-        line.StartsWith("audio: ", StringComparison.Ordinal) || line.StartsWith("script: wrote ", StringComparison.Ordinal);
-
-    // the runner announces each step as "script: line N: STEP" before it runs; what is left says why it failed
-    private static List<string> Said(IReadOnlyList<string> lines, byte[]? script)
-    {
-        var announced = new HashSet<string>(StringComparer.Ordinal);
-        if (script is not null)
-        {
-            var steps = Encoding.UTF8.GetString(script).Split('\n');
-            for (var i = 0; i < steps.Length; i++)
-            {
-                announced.Add(AsLogged($"script: line {i + 1}: {steps[i].Trim()}"));
-            }
-        }
-        return lines.Where(line => !Routine(line) && !announced.Contains(line)).ToList();
-    }
-
-    // the log cuts a line at a thousand characters and says how many it left out
-    private static string AsLogged(string line) => line.Length > 1000 ? $"{line[..1000]} ... ({line.Length - 1000} more characters)" : line;
 
     private static string Head(GameRun run) => string.Join(" | ", run.Lines.Take(6).Select(line => line[..Math.Min(line.Length, 200)]));
 }

@@ -30,12 +30,7 @@ public sealed class BrokenStoreProbe(Game game, string work)
     /// <summary>A good store made by the game's own first start, with cash raised and rows enough for many pages.</summary>
     public void MakeGoodStore(string data, int padding)
     {
-        Directory.CreateDirectory(data);
-        var run = game.Headless(data, Scripts.Write(Path.Combine(Path.GetDirectoryName(data)!, "seed.script"), "wait scene Menus\nquit\n"));
-        if (run.ExitCode != 0)
-        {
-            throw new InvalidOperationException($"the first start for a good store failed: {run.Output}");
-        }
+        game.FirstStart(data);
         using var connection = StoreFile.Open(StoreFile.PathIn(data));
         StoreFile.PutInt(connection, Seed.Cash, RichCash);
         for (var i = 0; i < padding; i++)
@@ -88,7 +83,7 @@ public sealed class BrokenStoreProbe(Game game, string work)
         var name = store.Name + (window ? " (window)" : "");
         if (!result.Check(run.ExitCode == 0, $"{name}: the start ended {(run.TimedOut ? "by hanging" : run.ExitCode)}: {string.Join(" | ", run.Lines.TakeLast(4))}") ||
             !result.Check(!run.ShowsException, $"{name}: the output shows an exception: {run.Output}") ||
-            !result.Check(store.Says is null || run.Lines.Count(line => line.Contains(store.Says, StringComparison.Ordinal)) == 1, $"{name}: no single line saying '{store.Says}': {run.Output}"))
+            !result.Check(OneClearLine(store, LogLines.Said(run.Lines, File.ReadAllBytes(script))), $"{name}: not one line saying '{store.Says ?? "nothing"}' and nothing else: {run.Output}"))
         {
             return;
         }
@@ -109,6 +104,16 @@ public sealed class BrokenStoreProbe(Game game, string work)
         {
             result.Fail($"{name}: {note}");
         }
+    }
+
+    // at exit a store that could not be written says how many changes were lost, which is no second word on the damage
+    private const string NotSavedAtExit = " of this run could not be saved to ";
+
+    // the store's line when it has one to say, and no other line beside the routine ones and those the case allows
+    private static bool OneClearLine(StoreCase store, List<string> said)
+    {
+        var left = said.Where(line => !line.Contains(NotSavedAtExit, StringComparison.Ordinal) && !store.Also.Any(also => line.Contains(also, StringComparison.Ordinal))).ToList();
+        return store.Says is null ? left.Count == 0 : left.Count == 1 && left[0].Contains(store.Says, StringComparison.Ordinal);
     }
 
     /// <summary>Runs a tool of the machine (mount, chattr, mkfifo, dd); its exit code, or -1 when it is missing.</summary>

@@ -12,8 +12,26 @@ public sealed class Game(string dll)
     public string Dll { get; } = dll;
 
     /// <summary>A headless start on <paramref name="dataDir"/> running <paramref name="script"/>.</summary>
-    public GameRun Headless(string dataDir, string script, TimeSpan? killAfter = null, Action<Process>? watch = null) =>
-        Run(["--headless", "--data-dir", dataDir, "--script", script], killAfter, watch: watch);
+    public GameRun Headless(string dataDir, string script, TimeSpan? killAfter = null, Action<Process>? watch = null, double? adFill = null) =>
+        Run([.. HeadlessArgs(dataDir, script, adFill)], killAfter, watch: watch);
+
+    /// <summary>A first start on <paramref name="dataDir"/> that reaches the menu and quits, leaving the first-run seed.</summary>
+    public void FirstStart(string dataDir)
+    {
+        Directory.CreateDirectory(dataDir);
+        var run = Headless(dataDir, Scripts.Write(Path.Combine(Path.GetDirectoryName(dataDir)!, "first.script"), "wait scene Menus\nquit\n"));
+        if (run.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"the first start on {dataDir} failed: {run.Output}");
+        }
+    }
+
+    /// <summary>The options of a headless start; with <paramref name="adFill"/> the share of ad requests that fill.</summary>
+    public static IEnumerable<string> HeadlessArgs(string dataDir, string script, double? adFill)
+    {
+        string[] args = ["--headless", "--data-dir", dataDir, "--script", script];
+        return adFill is { } rate ? [.. args, "--ad-fill", rate.ToString(CultureInfo.InvariantCulture)] : args;
+    }
 
     /// <summary>Why the window host cannot be started here, or null: it needs a display or xvfb-run.</summary>
     public static string? WhyNoWindow() =>
@@ -27,7 +45,7 @@ public sealed class Game(string dll)
     /// Runs the game with <paramref name="args"/>; killAfter sends SIGKILL at that moment. Arguments given as raw
     /// bytes go through the shell so they reach the game exactly, non-UTF-8 included.
     /// </summary>
-    public GameRun Run(IReadOnlyList<string> args, TimeSpan? killAfter = null, TimeSpan? timeout = null, Action<Process>? watch = null, byte[]? rawArgument = null, List<long>? rss = null, bool window = false)
+    public GameRun Run(IReadOnlyList<string> args, TimeSpan? killAfter = null, TimeSpan? timeout = null, Action<Process>? watch = null, byte[]? rawArgument = null, List<long>? rss = null, bool window = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -60,6 +78,10 @@ public sealed class Game(string dll)
             start.ArgumentList.Add(arg);
         }
         start.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
         var lines = new List<string>();
         using var process = new Process { StartInfo = start };
         process.ErrorDataReceived += (_, e) => Add(lines, e.Data);

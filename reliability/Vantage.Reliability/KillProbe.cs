@@ -50,7 +50,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
             $"{wins} runs that raised the cash, {offCourse} mission runs off the script's course";
         if (wins == 0)
         {
-            Console.Error.WriteLine("kills: no run raised the cash, so the cash check compared nothing: the head-shot aim in Scripts.cs no longer meets mission 1's target");
+            Console.Error.WriteLine("kills: no run raised the cash, so the cash check compared nothing: the aimed head shot no longer wins mission 1");
         }
         return result;
     }
@@ -58,6 +58,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
     private void RunChain(string kind, int kills, Random random, string folder)
     {
         var floor = new Progress(0, 0);
+        var rated = false;
         for (var k = 0; k < kills; k++)
         {
             var fresh = kind is "first" or "window";
@@ -65,10 +66,15 @@ public sealed class KillProbe(Game game, Random seed, string work)
             var dumps = Path.Combine(folder, $"dumps-{k}");
             Directory.CreateDirectory(data);
             Directory.CreateDirectory(dumps);
-            var (script, spread) = Build(kind, random, dumps);
+            if (kind == "mission" && k == 0)
+            {
+                floor = OpenClockMission(data);
+            }
+            var (script, spread) = Build(kind, random, dumps, rated);
             var file = Scripts.Write(Path.Combine(folder, $"kill-{k}.script"), script);
             var killAt = TimeSpan.FromSeconds(0.05 + random.NextDouble() * spread);
-            var run = kind == "window" ? game.Window(data, file, killAt) : game.Headless(data, file, killAt);
+            // mission play runs without ads, so no interstitial stands between an outcome and the mission list
+            var run = kind == "window" ? game.Window(data, file, killAt) : game.Headless(data, file, killAt, adFill: kind == "mission" ? 0 : null);
             result.Ran();
             if (run.Killed)
             {
@@ -76,7 +82,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
             }
             else if (run.ExitCode == 3 && kind == "mission" && !run.ShowsException)
             {
-                // a head shot that missed leaves the script waiting for a win that does not come; the store is
+                // a shot that missed leaves the script waiting for an outcome that does not come; the store is
                 // checked all the same
                 Interlocked.Increment(ref offCourse);
             }
@@ -94,7 +100,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
                 Interlocked.Increment(ref wins);
             }
             floor = floor.Max(reported);
-            if (!Verify(kind, data, Path.Combine(folder, $"check-{k}"), floor, out floor))
+            if (!Verify(kind, data, Path.Combine(folder, $"check-{k}"), floor, out floor, out rated))
             {
                 return;
             }
@@ -102,9 +108,9 @@ public sealed class KillProbe(Game game, Random seed, string work)
     }
 
     // how long into each kind of run a kill may land; the scripts run longer than that, so most kills land mid-run
-    private static (string Script, double Spread) Build(string kind, Random random, string dumps)
+    private static (string Script, double Spread) Build(string kind, Random random, string dumps, bool rated)
     {
-        var scripts = new Scripts(random);
+        var scripts = new Scripts(random) { Rated = rated };
         switch (kind)
         {
             case "first":
@@ -116,13 +122,16 @@ public sealed class KillProbe(Game game, Random seed, string work)
                 scripts.Line("wait scene Menus").Line($"dump prefs {Path.Combine(dumps, "menu.txt")}").Range(120).Quit();
                 return (scripts.ToString(), 3.0);
             default:
-                scripts.IntoMissionOne();
+                // mission 1 won by the aim step, the clock mission lost by waiting out its countdown
+                var lose = random.Next(3) == 0;
+                scripts.IntoMission(lose ? Scripts.ClockMission : 1);
                 for (var round = 0; round < 6; round++)
                 {
                     var dump = Path.Combine(dumps, $"round-{round}.txt");
-                    var lose = random.Next(3) == 0;
                     _ = lose ? scripts.Lose(dump) : scripts.Win(dump);
-                    scripts.Again(lose);
+                    var next = random.Next(3) == 0;
+                    scripts.Again(lose && next, next ? Scripts.ClockMission : 1);
+                    lose = next;
                 }
                 return (scripts.Quit().ToString(), 8.0);
         }
@@ -143,9 +152,19 @@ public sealed class KillProbe(Game game, Random seed, string work)
         return best;
     }
 
-    private bool Verify(string kind, string data, string scratch, Progress floor, out Progress next)
+    // a first start, then the clock mission opened in the store as a player who got that far would have it
+    private Progress OpenClockMission(string data)
+    {
+        game.FirstStart(data);
+        using var connection = StoreFile.Open(StoreFile.PathIn(data));
+        StoreFile.PutInt(connection, Seed.Missions, Scripts.ClockMission);
+        return new Progress(100, Scripts.ClockMission);
+    }
+
+    private bool Verify(string kind, string data, string scratch, Progress floor, out Progress next, out bool rated)
     {
         next = floor;
+        rated = false;
         Directory.CreateDirectory(scratch);
         var left = StoreFile.ReadCopy(data, scratch);
         if (left is { } store)
@@ -181,6 +200,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
         }
         Interlocked.Increment(ref storesChecked);
         next = floor.Max(Progress.Of(values!));
+        rated = PrefsDump.Number(values!, "RateGame") == 3;
         return true;
     }
 

@@ -20,13 +20,15 @@ public static class Program
         var workers = Math.Clamp(Environment.ProcessorCount / 2, 2, 8);
         var work = options.Work ?? Directory.CreateTempSubdirectory("vantage-reliability-").FullName;
         Console.Error.WriteLine($"reliability: seed {options.Seed.ToString(CultureInfo.InvariantCulture)}, work folder {work}");
+        var plans = new Lazy<IReadOnlyList<MissionPlan>>(() => Plans(game, Path.Combine(work, "missions"), workers));
         var probes = new (string Name, Func<ProbeResult> Run)[]
         {
+            ("missions", () => new MissionProbe(plans.Value).Run()),
             ("stores", () => new BrokenStoreProbe(game, Path.Combine(work, "stores")).Run()),
             ("input", () => new BadInputProbe(game, Path.Combine(work, "input")).Run(workers)),
             ("log", () => new LogProbe(game, Path.Combine(work, "log")).Run(options.Quick ? 3 : 10)),
             ("kills", () => new KillProbe(game, new Random(random.Next()), Path.Combine(work, "kills")).Run(options.Quick ? 36 : 1000, workers)),
-            ("soak", () => new SoakProbe(game, new Random(random.Next()), Path.Combine(work, "soak")).Run(options.Quick ? 3 : 60)),
+            ("soak", () => new SoakProbe(game, new Random(random.Next()), Path.Combine(work, "soak")).Run(plans.Value, options.Quick ? 2 : 60, workers)),
         };
         var failed = false;
         foreach (var (name, run) in probes)
@@ -48,5 +50,17 @@ public static class Program
             Directory.Delete(work, recursive: true);
         }
         return failed ? 1 : 0;
+    }
+
+    // how each mission is won and lost today, found once a run and written beside the work folder's other results
+    private static IReadOnlyList<MissionPlan> Plans(Game game, string folder, int workers)
+    {
+        var plans = new MissionRecon(game, folder).Learn(workers);
+        File.WriteAllLines(Path.Combine(folder, "plans.txt"), plans.Select(plan => plan.ToString()));
+        foreach (var plan in plans)
+        {
+            Console.Error.WriteLine($"reliability: {plan}");
+        }
+        return plans;
     }
 }

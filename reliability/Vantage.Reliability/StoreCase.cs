@@ -8,6 +8,12 @@ namespace Vantage.Reliability;
 /// </summary>
 public sealed record StoreCase(string Name, Func<string, string?> Prepare, string? Says, bool Backup = false, bool Fresh = false)
 {
+    /// <summary>
+    /// Parts of lines other parts of the game may write beside the store's line in this case: each says something
+    /// else that is true of the broken folder (the log file or the lock that cannot be made there).
+    /// </summary>
+    public string[] Also { get; init; } = [];
+
     /// <summary>Runs after the checked start, with the data folder; gives a failure note or null.</summary>
     public Func<string, string?>? After { get; init; }
 

@@ -52,6 +52,7 @@ public static class StoreCases
         new("data-path-is-a-file", data => Swap(data, () => File.WriteAllText(data + "-file", "a file, not a folder")), "cannot create the data folder", Fresh: true)
         {
             Target = data => data + "-file",
+            Also = ["log: cannot write log.txt in ", "vantage: the data folder cannot be locked"],
             After = data => File.ReadAllText(data + "-file") == "a file, not a folder" ? null : "the file was changed",
         },
     ];
