@@ -91,6 +91,7 @@ public sealed class Game(string dll)
         process.BeginErrorReadLine();
         process.BeginOutputReadLine();
         var peak = 0L;
+        int? gamePid = null;
         var limit = timeout ?? DefaultTimeout;
         var clock = Stopwatch.StartNew();
         var killed = false;
@@ -98,7 +99,9 @@ public sealed class Game(string dll)
         watch?.Invoke(process);
         while (!process.WaitForExit(10))
         {
-            var now = RssKiB(process.Id);
+            // under xvfb-run the game is a child of its shell, and the game's memory is what is measured
+            gamePid ??= start.FileName == "xvfb-run" ? GamePid(process.Id) : process.Id;
+            var now = gamePid is { } pid ? RssKiB(pid) : 0;
             peak = Math.Max(peak, now);
             rss?.Add(now);
             if (killAfter is { } at && clock.Elapsed >= at)
@@ -161,24 +164,31 @@ public sealed class Game(string dll)
 
     private bool KillGame(int root)
     {
+        if (GamePid(root) is not { } pid)
+        {
+            return false;
+        }
+        using var game = Process.GetProcessById(pid);
+        return Kill(game);
+    }
+
+    // the process running the game's assembly among those under root, once it has started
+    private int? GamePid(int root)
+    {
         foreach (var pid in Descendants(root))
         {
-            string command;
             try
             {
-                command = File.ReadAllText($"/proc/{pid}/cmdline");
+                if (File.ReadAllText($"/proc/{pid}/cmdline").Contains(Dll, StringComparison.Ordinal))
+                {
+                    return pid;
+                }
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                continue;
-            }
-            if (command.Contains(Dll, StringComparison.Ordinal))
-            {
-                using var game = Process.GetProcessById(pid);
-                return Kill(game);
             }
         }
-        return false;
+        return null;
     }
 
     private static IEnumerable<int> Descendants(int pid)

@@ -3,12 +3,14 @@ using System.Globalization;
 namespace Vantage.Reliability;
 
 /// <summary>
-/// SIGKILLs at random moments of first starts (a few in the window host), mission 1 won and lost, and the range. After each kill the store as
-/// left must pass SQLite's integrity check, hold the whole first-run seed or none of it, and hold at least the cash
-/// and missions of the last dump the killed run wrote; a start after it must reach the menu with all of that.
-/// Mission and range runs go on in one data folder across kills, so progress piles up as a player's would.
+/// SIGKILLs at random moments of first starts (a few in the window host), the menus (names, purchases, settings,
+/// free coins: see <see cref="MenuKills"/>), missions won and lost by the shots of their recon, and the range. After
+/// each kill in play the store as left must pass SQLite's integrity check, hold the whole first-run seed or none of
+/// it, and hold at least the cash, missions and rifles of the last dump the killed run wrote; a start after it must
+/// reach the menu with all of that. Mission and range runs go on in one data folder across kills, so progress piles
+/// up as a player's would.
 /// </summary>
-public sealed class KillProbe(Game game, Random seed, string work)
+public sealed class KillProbe(Game game, Random seed, string work, IReadOnlyList<MissionPlan> plans)
 {
     private const int ChainLength = 8;
     private static readonly string[] DamageSigns = ["moving it aside", "cannot be used", "lacked", "error in "];
@@ -19,6 +21,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
     private int storesChecked;
     private int offCourse;
     private int wins;
+    private int menuSteps;
 
     public ProbeResult Run(int kills, int workers)
     {
@@ -40,24 +43,34 @@ public sealed class KillProbe(Game game, Random seed, string work)
         {
             chains.Add(("range", Math.Min(ChainLength, range - i), seed.Next()));
         }
-        for (var i = firstStarts + window + range; i < kills; i += ChainLength)
+        var menus = kills / 5;
+        for (var i = 0; i < menus; i += ChainLength)
+        {
+            chains.Add(("menus", Math.Min(ChainLength, menus - i), seed.Next()));
+        }
+        for (var i = firstStarts + window + range + menus; i < kills; i += ChainLength)
         {
             chains.Add(("mission", Math.Min(ChainLength, kills - i), seed.Next()));
         }
         Parallel.ForEach(chains, new ParallelOptions { MaxDegreeOfParallelism = workers }, (chain, _, index) =>
             RunChain(chain.Kind, chain.Kills, new Random(chain.Seed), Path.Combine(work, $"kills-{index}")));
         result.Figure = $"{killsLanded} kills landed mid-run, {storesChecked} stores checked clean, {outcomes} mission outcomes dumped before a kill, " +
-            $"{wins} runs that raised the cash, {offCourse} mission runs off the script's course";
+            $"{wins} runs that raised the cash, {offCourse} mission runs off the script's course, {menuSteps} menu runs rehearsed";
         if (wins == 0)
         {
-            Console.Error.WriteLine("kills: no run raised the cash, so the cash check compared nothing: the aimed head shot no longer wins mission 1");
+            Console.Error.WriteLine("kills: no run raised the cash, so the cash check compared nothing: no mission was won by its recon's shots");
         }
         return result;
     }
 
     private void RunChain(string kind, int kills, Random random, string folder)
     {
-        var floor = new Progress(0, 0);
+        if (kind == "menus")
+        {
+            RunMenuChain(kills, random, folder);
+            return;
+        }
+        var floor = Progress.None;
         var rated = false;
         for (var k = 0; k < kills; k++)
         {
@@ -68,9 +81,9 @@ public sealed class KillProbe(Game game, Random seed, string work)
             Directory.CreateDirectory(dumps);
             if (kind == "mission" && k == 0)
             {
-                floor = OpenClockMission(data);
+                floor = OpenSome(data, random);
             }
-            var (script, spread) = Build(kind, random, dumps, rated);
+            var (script, spread) = Build(kind, random, dumps, rated, floor.Missions);
             var file = Scripts.Write(Path.Combine(folder, $"kill-{k}.script"), script);
             var killAt = TimeSpan.FromSeconds(0.05 + random.NextDouble() * spread);
             // mission play runs without ads, so no interstitial stands between an outcome and the mission list
@@ -92,7 +105,7 @@ public sealed class KillProbe(Game game, Random seed, string work)
             }
             if (fresh)
             {
-                floor = new Progress(0, 0);
+                floor = Progress.None;
             }
             var reported = Reported(dumps);
             if (reported.Cash > floor.Cash && floor.Cash > 0)
@@ -107,8 +120,30 @@ public sealed class KillProbe(Game game, Random seed, string work)
         }
     }
 
+    // one data folder through the menus' steps, each run rehearsed and then killed
+    private void RunMenuChain(int kills, Random random, string folder)
+    {
+        var data = Path.Combine(folder, "data");
+        var menus = new MenuKills(game, result);
+        menus.Prepare(data);
+        for (var k = 0; k < kills; k++)
+        {
+            var ok = menus.KillOnce(random, folder, data, k, TimeSpan.FromSeconds(0.05 + random.NextDouble() * 3), out var landed);
+            if (landed)
+            {
+                Interlocked.Increment(ref killsLanded);
+            }
+            if (!ok)
+            {
+                return;
+            }
+            Interlocked.Increment(ref storesChecked);
+            Interlocked.Increment(ref menuSteps);
+        }
+    }
+
     // how long into each kind of run a kill may land; the scripts run longer than that, so most kills land mid-run
-    private static (string Script, double Spread) Build(string kind, Random random, string dumps, bool rated)
+    private (string Script, double Spread) Build(string kind, Random random, string dumps, bool rated, long open)
     {
         var scripts = new Scripts(random) { Rated = rated };
         switch (kind)
@@ -122,25 +157,44 @@ public sealed class KillProbe(Game game, Random seed, string work)
                 scripts.Line("wait scene Menus").Line($"dump prefs {Path.Combine(dumps, "menu.txt")}").Range(120).Quit();
                 return (scripts.ToString(), 3.0);
             default:
-                // mission 1 won by the aim step, the clock mission lost by waiting out its countdown
-                var lose = random.Next(3) == 0;
-                scripts.IntoMission(lose ? Scripts.ClockMission : 1);
-                for (var round = 0; round < 6; round++)
-                {
-                    var dump = Path.Combine(dumps, $"round-{round}.txt");
-                    _ = lose ? scripts.Lose(dump) : scripts.Win(dump);
-                    var next = random.Next(3) == 0;
-                    scripts.Again(lose && next, next ? Scripts.ClockMission : 1);
-                    lose = next;
-                }
-                return (scripts.Quit().ToString(), 8.0);
+                return (Rounds(scripts, random, dumps, open).Quit().ToString(), 8.0);
         }
+    }
+
+    // open missions won and lost by the shots their recon found (or their clock), one after another as a player
+    // would go from one to the next: by retry after a loss of the same mission, or through the mission list
+    private Scripts Rounds(Scripts scripts, Random random, string dumps, long open)
+    {
+        var winnable = plans.Where(plan => plan.Mission <= open && plan.Win is not null).ToList();
+        var losable = plans.Where(plan => plan.Mission <= open && (plan.Lose is not null || plan.Clock)).ToList();
+        MissionPlan? previous = null;
+        var lostBefore = false;
+        for (var round = 0; round < 6; round++)
+        {
+            var lose = winnable.Count == 0 || (losable.Count > 0 && random.Next(3) == 0);
+            var pool = lose ? losable : winnable;
+            if (pool.Count == 0)
+            {
+                break;
+            }
+            var plan = pool[random.Next(pool.Count)];
+            _ = previous is null ? scripts.IntoMission(plan.Mission) : scripts.Again(lostBefore && plan == previous, plan.Mission);
+            var ui = Path.Combine(dumps, $"outcome-{round}.txt");
+            var prefs = Path.Combine(dumps, $"round-{round}.txt");
+            _ = (lose ? plan.Lose : plan.Win) is { } shots
+                ? scripts.Shots(shots, ui, prefs)
+                : scripts.Line("wait active LevelsButton timeout 600").Line($"dump ui {ui}").Line($"dump prefs {prefs}");
+            _ = lose ? scripts : scripts.Completed();
+            previous = plan;
+            lostBefore = lose;
+        }
+        return scripts;
     }
 
     // the highest cash and missions among the dumps the run wrote to the end
     private Progress Reported(string dumps)
     {
-        var best = new Progress(0, 0);
+        var best = Progress.None;
         foreach (var file in Directory.GetFiles(dumps, "round-*.txt"))
         {
             if (PrefsDump.Read(file) is { } values)
@@ -152,13 +206,14 @@ public sealed class KillProbe(Game game, Random seed, string work)
         return best;
     }
 
-    // a first start, then the clock mission opened in the store as a player who got that far would have it
-    private Progress OpenClockMission(string data)
+    // a first start, then some of the missions opened in the store, as a player who got that far would have them
+    private Progress OpenSome(string data, Random random)
     {
         game.FirstStart(data);
+        var open = random.Next(1, MissionRecon.Missions + 1);
         using var connection = StoreFile.Open(StoreFile.PathIn(data));
-        StoreFile.PutInt(connection, Seed.Missions, Scripts.ClockMission);
-        return new Progress(100, Scripts.ClockMission);
+        StoreFile.PutInt(connection, Seed.Missions, open);
+        return new Progress(100, open, 1);
     }
 
     private bool Verify(string kind, string data, string scratch, Progress floor, out Progress next, out bool rated)

@@ -7,6 +7,9 @@ namespace Vantage.Reliability;
 // Exits 1 when any probe failed, 2 on a bad command line.
 public static class Program
 {
+    // the mission with the most characters and vehicles about
+    private const int BusiestMission = 18;
+
     public static int Main(string[] args)
     {
         if (!Options.TryParse(args, out var options, out var error))
@@ -27,9 +30,14 @@ public static class Program
             ("stores", () => new BrokenStoreProbe(game, Path.Combine(work, "stores")).Run()),
             ("input", () => new BadInputProbe(game, Path.Combine(work, "input")).Run(workers)),
             ("log", () => new LogProbe(game, Path.Combine(work, "log")).Run(options.Quick ? 3 : 10)),
-            ("kills", () => new KillProbe(game, new Random(random.Next()), Path.Combine(work, "kills")).Run(options.Quick ? 36 : 1000, workers)),
+            ("kills", () => new KillProbe(game, new Random(random.Next()), Path.Combine(work, "kills"), plans.Value).Run(options.Quick ? 36 : 1000, workers)),
             ("soak", () => new SoakProbe(game, new Random(random.Next()), Path.Combine(work, "soak")).Run(plans.Value, options.Quick ? 2 : 60, workers)),
         };
+        if (!options.Quick && Game.WhyNoWindow() is null)
+        {
+            // ten minutes of wall time in the busiest mission; the short form leaves it out
+            probes = [.. probes, ("window", () => new SoakProbe(game, new Random(random.Next()), Path.Combine(work, "window")).Window(BusiestMission, 10))];
+        }
         var failed = false;
         foreach (var (name, run) in probes)
         {

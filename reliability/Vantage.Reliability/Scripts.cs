@@ -10,10 +10,12 @@ namespace Vantage.Reliability;
 /// </summary>
 public sealed class Scripts(Random random)
 {
-    // the mission whose countdown runs out when nobody is shot, and the pages of three the mission list shows
-    public const int ClockMission = 4;
+    // the pages of three the mission list shows
     private const int MissionsAPage = 3;
     private const int Pages = 7;
+    public const int Rifles = 5;
+    // the name field holds at most 14 characters; this many backspaces empty it
+    private const int NameRubOut = 16;
 
     private readonly StringBuilder text = new();
     private int completions;
@@ -93,35 +95,6 @@ public sealed class Scripts(Random random)
     /// <summary>The rating prompt was answered before this run, so no completion brings it up.</summary>
     public bool Rated { get; set; }
 
-    /// <summary>Shots into the sky with zoom, breath, reloads and switches, a pause or two, and the countdown of
-    /// <see cref="ClockMission"/> runs out.</summary>
-    public Scripts Lose(string dump)
-    {
-        Line("mouse move 0 -150");
-        for (var i = random.Next(1, 4); i > 0; i--)
-        {
-            Line(Seconds(0.2, 3)).Line(Number("mouse move", -200, 200) + " " + Format(random.NextDouble() * -20));
-            Line("mouse down left").Line("mouse up left");
-            if (random.Next(3) == 0)
-            {
-                Line("key press Escape").Line("wait frames " + random.Next(1, 60).ToString(CultureInfo.InvariantCulture)).Line("key press Escape");
-            }
-            Line(random.Next(5) switch
-            {
-                0 => "key press R",
-                1 => "key press Q",
-                2 => Number("wheel", -2, 3),
-                3 => "key down LeftShift",
-                _ => "key up LeftShift",
-            });
-        }
-        Line("key up LeftShift");
-        return Lines($"""
-            wait active levelFailScreen timeout 200
-            dump prefs {dump}
-            """);
-    }
-
     /// <summary>From an outcome screen back into the play of <paramref name="mission"/>, one of the ways a player
     /// would; retry is on the failure screen only. Both ways to the menus open on the mission list.</summary>
     public Scripts Again(bool lost, int mission) => (lost ? random.Next(3) : random.Next(1, 3)) switch
@@ -196,12 +169,15 @@ public sealed class Scripts(Random random)
     }
 
     /// <summary>The interstitial every way out of a mission brings up when ads fill, waited out and closed.</summary>
-    public Scripts Interstitial() => Lines("""
+    public Scripts Interstitial() => !Ads ? this : Lines("""
         wait active testInterstitial timeout 10
         wait active CloseAd timeout 10
         click CloseAd
         wait inactive testInterstitial
         """);
+
+    /// <summary>The run's ads fill, so every way out of a mission brings up an interstitial.</summary>
+    public bool Ads { get; init; } = true;
 
     /// <summary>From the mission list: the rifle selection, paged to rifle <paramref name="rifle"/> (counted from the
     /// first, which is shown first until another is selected), its price dumped, bought, and back.</summary>
@@ -254,6 +230,47 @@ public sealed class Scripts(Random random)
     /// <summary>From the mission list into the play of <paramref name="mission"/>.</summary>
     public Scripts Into(int mission) => Pick(mission);
 
+    /// <summary>On the main menu: the name panel, the old name rubbed out, <paramref name="name"/> typed and set.</summary>
+    public Scripts Name(string name)
+    {
+        Lines("""
+            click NameButton
+            wait active SetName timeout 10
+            click nameInput
+            """);
+        for (var i = 0; i < NameRubOut; i++)
+        {
+            Line("key press Backspace");
+        }
+        return Line($"type {name}").Line("click SetName").Line("wait inactive namePanel");
+    }
+
+    /// <summary>On the main menu: the settings, one of its switches or quality levels pressed, and back.</summary>
+    public Scripts Setting(string control) => Lines($"""
+        click SettingsButton
+        wait active settings
+        click {control}
+        wait inactive loadingQuality timeout 10
+        click BackButton
+        wait inactive settings
+        """);
+
+    /// <summary>On the main menu: the rifle selection paged back to the first rifle and on to <paramref name="rifle"/>,
+    /// which must not be owned yet, bought with cash enough for it, and back.</summary>
+    public Scripts BuyFromMainMenu(int rifle)
+    {
+        Line("click CharacterSelection").Line("wait active gearSelection");
+        for (var i = 1; i < Rifles; i++)
+        {
+            Line("click PreviousCharacter");
+        }
+        for (var i = 0; i < rifle; i++)
+        {
+            Line("click NextCharacter");
+        }
+        return Line("click BuyCharacter").Line("click BackButton").Line("wait inactive gearSelection");
+    }
+
     public Scripts Quit() => Line("quit");
 
     // one of the rifle's controls by number (zoom, breath down and up, reload, switch), or else a look of up to reach pixels
@@ -275,8 +292,6 @@ public sealed class Scripts(Random random)
         click OkButton
         wait active gameplayScreen
         """);
-
-    private string Seconds(double low, double high) => "wait seconds " + Format(low + random.NextDouble() * (high - low));
 
     private string Number(string step, int low, int high) => step + " " + random.Next(low, high).ToString(CultureInfo.InvariantCulture);
 

@@ -12,7 +12,6 @@ public sealed class SoakProbe(Game game, Random random, string work)
 {
     private const long GrowthBoundKiB = 96 << 10;
     private const long TotalBoundKiB = 1 << 20;
-    private const int Rifles = 5;
     // simulated seconds a round takes beyond its random play, for sizing a script to the minutes asked
     private const double RoundSeconds = 15;
     private const double ClockSeconds = 300;
@@ -54,11 +53,48 @@ public sealed class SoakProbe(Game game, Random random, string work)
         var end = PrefsDump.Read(Path.Combine(folder, "end.txt"));
         var cash = end is null ? -1 : PrefsDump.Number(end, Seed.Cash);
         result.Check(cash == ledger.Expected, $"{name}: the store holds cash {cash}, the ledger says {ledger.Expected} ({ledger.Pays} pays, {ledger.Rewards} rewards, {ledger.Purchases} rifles)");
-        var memory = Memory(name, samples);
+        var memory = Memory(result, name, samples);
         lock (figures)
         {
             figures.Add($"{plan.Mission:D2}: {memory}, ledger {ledger.Pays}/{ledger.Rewards}/{ledger.Purchases}");
         }
+    }
+
+    /// <summary>
+    /// The window host for the given minutes of wall time in <paramref name="mission"/> (the busiest), without ads:
+    /// random play with shots into the sky, retries and trips to the menus; it must end cleanly with its resident
+    /// memory after the warm-up within the bound.
+    /// </summary>
+    public ProbeResult Window(int mission, int minutes)
+    {
+        var folder = Path.Combine(work, "window");
+        Directory.CreateDirectory(folder);
+        var data = Path.Combine(folder, "data");
+        MissionRecon.OpenAll(game, data, MissionRecon.RichCash);
+        var scripts = new Scripts(random) { Rated = true, Ads = false }.Lines("""
+            wait scene Menus timeout 60
+            wait active PlayButton
+            click PlayButton
+            """);
+        for (var spent = 0.0; spent < minutes * 60;)
+        {
+            var seconds = 5 + random.NextDouble() * 40;
+            spent += seconds + RoundSeconds;
+            scripts.Into(mission).Wander(seconds, shots: true);
+            if (random.Next(2) == 0)
+            {
+                scripts.Abandon(retry: true).Wander(5, shots: true);
+            }
+            scripts.Abandon(retry: false).Line("wait active levelSelection");
+        }
+        var file = Scripts.Write(Path.Combine(folder, "window.script"), scripts.Quit().ToString());
+        var samples = new List<long>();
+        var run = game.Run(["--data-dir", data, "--script", file, "--ad-fill", "0"], timeout: TimeSpan.FromMinutes(minutes * 2 + 5), rss: samples, window: true);
+        var window = new ProbeResult("window");
+        window.Ran();
+        window.Check(run.ExitCode == 0 && !run.ShowsException, $"window: the soak ended {run.ExitCode}: {string.Join(" | ", run.Lines.TakeLast(4))}");
+        window.Figure = $"mission {mission} in the window, {minutes} min: {Memory(window, "window", samples)}";
+        return window;
     }
 
     // the range, on its own: random aim, zoom, breath, reloads and switches, now and then off to the menus and back
@@ -72,14 +108,14 @@ public sealed class SoakProbe(Game game, Random random, string work)
             timeout: TimeSpan.FromMinutes(30), rss: samples, environment: ManagedBound);
         result.Ran();
         result.Check(run.ExitCode == 0 && !run.ShowsException, $"range: the soak ended {run.ExitCode}: {string.Join(" | ", run.Lines.TakeLast(4))}");
-        var memory = Memory("range", samples);
+        var memory = Memory(result, "range", samples);
         lock (figures)
         {
             figures.Add($"range: {memory}");
         }
     }
 
-    private string Memory(string name, List<long> samples)
+    private static string Memory(ProbeResult result, string name, List<long> samples)
     {
         if (samples.Count < 8)
         {
@@ -128,7 +164,7 @@ public sealed class SoakProbe(Game game, Random random, string work)
             case 1:
                 scripts.FreeCoins(watch: false, dump("reward"));
                 return 3;
-            case 2 when bought < Rifles:
+            case 2 when bought < Scripts.Rifles:
                 scripts.Buy(bought++, dump("price"));
                 return 1;
             default:
