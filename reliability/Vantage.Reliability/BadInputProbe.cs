@@ -18,10 +18,11 @@ public sealed class BadInputProbe(Game game, string work)
 
     private readonly ProbeResult result = new("input");
 
-    public ProbeResult Run(int workers)
+    /// <summary>Every case, or every <paramref name="every"/>th of them.</summary>
+    public ProbeResult Run(int workers, int every = 1)
     {
         Directory.CreateDirectory(work);
-        var cases = ScriptCases().Concat(OptionCases()).ToList();
+        var cases = ScriptCases().Concat(OptionCases()).Where((_, i) => i % every == 0).ToList();
         Parallel.ForEach(cases, new ParallelOptions { MaxDegreeOfParallelism = workers }, (c, _, i) => RunCase(c, i));
         result.Figure = $"{cases.Count(c => c.Refused)} refusals and {cases.Count(c => !c.Refused)} accepted values checked";
         return result;

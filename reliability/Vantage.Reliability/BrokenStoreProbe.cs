@@ -14,9 +14,10 @@ public sealed class BrokenStoreProbe(Game game, string work)
     private readonly ProbeResult result = new("stores");
     private readonly List<string> skipped = [];
 
-    public ProbeResult Run()
+    /// <summary>Every kind of broken store, or those named in <paramref name="kinds"/>.</summary>
+    public ProbeResult Run(IReadOnlyCollection<string>? kinds = null)
     {
-        var cases = StoreCases.All(this);
+        var cases = StoreCases.All(this).Where(store => kinds is null || kinds.Contains(store.Name)).ToList();
         // the window host opens the store the same way; a few kinds are started in it as well
         var runs = cases.Select(store => (store, Window: false))
             .Concat(Game.WhyNoWindow() is null ? cases.Where(store => WindowKinds.Contains(store.Name)).Select(store => (store, Window: true)) : [])
