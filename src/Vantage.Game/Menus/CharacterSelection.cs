@@ -114,8 +114,12 @@ public sealed class CharacterSelection : Component
             Device.Vibrate();
             return;
         }
-        PrefsManager.SetUnlockPlayer(currentCharacterIndex, Owned);
-        PrefsManager.DeductCash(price);
+        // one commit: a crash never leaves the rifle owned and the cash still there, or the cash gone without it
+        PrefsManager.Batch(() =>
+        {
+            PrefsManager.SetUnlockPlayer(currentCharacterIndex, Owned);
+            PrefsManager.DeductCash(price);
+        });
         CheckForLocks();
         topBar.Initialization();
     }

@@ -3,11 +3,13 @@ using Vantage.Content.Rifles;
 using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Storage;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Player;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
+using Vantage.Game.Tests.Fixtures;
 using Vantage.Kits.WeaponKit;
 using Xunit;
 
@@ -55,6 +57,22 @@ public sealed class RifleSelectionTests : ContentTest
         Assert.False(Named("lockImageOfChar").ActiveSelf);
         Assert.False(Named("PricePanel").ActiveSelf);
         Assert.Equal(0, selection.currentCharacterIndex);
+    }
+
+    [Fact]
+    public void Buying_writes_the_rifle_and_its_price_in_one_commit_so_a_crash_cannot_keep_one_without_the_other()
+    {
+        var folder = Path.Combine(DataFolder, "store");
+        PlayerPrefs.Open(folder);
+        PrefsManager.SetCash(StoryOneData.Asset.gunPrice[1]);
+        Open();
+        Click("NextCharacter");
+        var before = WalCommits.Count(Path.Combine(folder, "prefs.db"));
+
+        Click("BuyCharacter");
+
+        Assert.Equal(CharacterSelection.Owned, PrefsManager.GetUnlockPlayer(1));
+        Assert.Equal(1, WalCommits.Count(Path.Combine(folder, "prefs.db")) - before);
     }
 
     [Theory]
