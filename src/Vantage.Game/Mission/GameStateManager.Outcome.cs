@@ -88,9 +88,13 @@ public sealed partial class GameStateManager : ILevelFail
         }
         rateScreenCounter++;
         MissionAnalytics.Report("level_complete");
-        AdvanceStory();
+        // one commit: a crash never leaves the next mission open without this one's pay
+        PrefsManager.Batch(() =>
+        {
+            AdvanceStory();
+            PrefsManager.SetCash(Pay);
+        });
         currentEarnedCash.text = CashEarned + Pay.ToString(CultureInfo.InvariantCulture);
-        PrefsManager.SetCash(Pay);
         levelCompletedScreen.SetActive(true);
         source?.PlayOneShot(winEffect);
         Characters.PeopleShouting.instance?.StopScreaming();

@@ -1,4 +1,5 @@
 using Vantage.Engine.Scenes;
+using Vantage.Engine.Storage;
 using Vantage.Engine.Timing;
 using Vantage.Game.Mission;
 using Vantage.Game.Progress;
@@ -40,6 +41,21 @@ public sealed class OutcomeTests : GameTest
         Assert.False(GameStateManager.isGameRunning);
         RunSeconds(60);
         Assert.False(controller.levelCompletedScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_completion_opens_the_next_mission_and_pays_in_one_commit_so_a_crash_cannot_keep_one_without_the_other()
+    {
+        var folder = Path.Combine(DataFolder, "store");
+        PlayerPrefs.Open(folder);
+        var controller = Play(cash: 100).Controller;
+        var before = WalCommits.Count(Path.Combine(folder, "prefs.db"));
+
+        controller.LevelCompleted();
+
+        Assert.Equal(2, PrefsManager.GetLevelsOfStory_One());
+        Assert.Equal(100, PrefsManager.GetCash());
+        Assert.Equal(1, WalCommits.Count(Path.Combine(folder, "prefs.db")) - before);
     }
 
     [Fact]
