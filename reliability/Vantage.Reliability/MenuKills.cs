@@ -11,15 +11,19 @@ public sealed class MenuKills(Game game, ProbeResult result)
 {
     private const long ChainCash = 100_000;
     private const int Steps = 8;
-    private static readonly string[] Controls = ["AmbientSound", "AmbientMusic", "AmbientColor", "lowQualityToggle", "midQualityToggle", "highQualityToggle"];
     private static readonly string[] Names = ["HUNTER", "ÅSA-7", "Zoë", "a  b", "ghost", "目標", "a\u0301b", "Night Owl", "🎯 ACE", "עברית"];
 
-    /// <summary>A first start with savings enough for every rifle, as a player who played a while.</summary>
+    private IReadOnlyList<(string Control, string? Tab)> settings = [];
+
+    /// <summary>A first start with savings enough for every rifle, as a player who played a while; the settings' switches read.</summary>
     public void Prepare(string data)
     {
         game.FirstStart(data);
-        using var connection = StoreFile.Open(StoreFile.PathIn(data));
-        StoreFile.PutInt(connection, Seed.Cash, ChainCash);
+        using (var connection = StoreFile.Open(StoreFile.PathIn(data)))
+        {
+            StoreFile.PutInt(connection, Seed.Cash, ChainCash);
+        }
+        settings = SettingsControls.Find(game, data, Path.GetDirectoryName(data)!);
     }
 
     /// <summary>One killed run; false when it failed a check (the chain stops there).</summary>
@@ -55,7 +59,7 @@ public sealed class MenuKills(Game game, ProbeResult result)
     }
 
     // the steps, each ending on the main menu with a dump; rifles are bought in order while one is left to buy
-    private static string Script(Random random, Dictionary<string, string> before, string dumps)
+    private string Script(Random random, Dictionary<string, string> before, string dumps)
     {
         Directory.CreateDirectory(dumps);
         var owned = Enumerable.Range(0, Scripts.Rifles).Count(rifle => before.GetValueOrDefault($"UnlockPlayer{rifle}") == "3");
@@ -66,7 +70,7 @@ public sealed class MenuKills(Game game, ProbeResult result)
             _ = random.Next(5) switch
             {
                 0 => scripts.Name(Names[random.Next(Names.Length)]),
-                1 => scripts.Setting(Controls[random.Next(Controls.Length)]),
+                1 when settings.Count > 0 => scripts.Setting(settings[random.Next(settings.Count)]),
                 2 when owned < Scripts.Rifles => scripts.BuyFromMainMenu(owned++),
                 3 => scripts.FreeCoins(watch: true, Path.Combine(dumps, $"note-{step}.txt")),
                 _ => scripts.FreeCoins(watch: false, Path.Combine(dumps, $"note-{step}.txt")),

@@ -245,15 +245,21 @@ public sealed class Scripts(Random random)
         return Line($"type {name}").Line("click SetName").Line("wait inactive namePanel");
     }
 
-    /// <summary>On the main menu: the settings, one of its switches or quality levels pressed, and back.</summary>
-    public Scripts Setting(string control) => Lines($"""
-        click SettingsButton
-        wait active settings
-        click {control}
-        wait inactive loadingQuality timeout 10
-        click BackButton
-        wait inactive settings
-        """);
+    /// <summary>On the main menu: the settings, the tab of the section holding the switch, the switch pressed, and back.</summary>
+    public Scripts Setting((string Control, string? Tab) setting)
+    {
+        Line("click SettingsButton").Line("wait active settings");
+        if (setting.Tab is { } tab)
+        {
+            Line($"click {tab}");
+        }
+        return Lines($"""
+            click {setting.Control}
+            wait inactive loadingQuality timeout 10
+            click BackButton
+            wait inactive settings
+            """);
+    }
 
     /// <summary>On the main menu: the rifle selection paged back to the first rifle and on to <paramref name="rifle"/>,
     /// which must not be owned yet, bought with cash enough for it, and back.</summary>
