@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Vantage.Engine.Input;
 using Vantage.Engine.Timing;
 
@@ -82,7 +83,7 @@ public sealed class InputField : Selectable
     public void SetTextWithoutNotify(string input)
     {
         input ??= "";
-        this.value = limit > 0 && input.Length > limit ? input[..limit] : input;
+        this.value = limit > 0 && input.Length > limit ? input[..WholeCharacters(input, limit)] : input;
         ShowText();
     }
 
@@ -145,16 +146,21 @@ public sealed class InputField : Selectable
         }
         var typed = InputDevice.TextTyped;
         var next = value;
-        foreach (var character in typed)
+        // whole characters only: a character written as two UTF-16 units is taken, and rubbed out, as one
+        foreach (var character in typed.EnumerateRunes())
         {
-            if (!char.IsControl(character) && (limit == 0 || next.Length < limit))
+            if (limit > 0 && next.Length + character.Utf16SequenceLength > limit)
             {
-                next += character;
+                break;
+            }
+            if (!Rune.IsControl(character))
+            {
+                next += character.ToString();
             }
         }
         if (InputDevice.GetKeyDown(Key.Backspace) && next.Length > 0)
         {
-            next = next[..^1];
+            next = next[..WholeCharacters(next, next.Length - 1)];
         }
         if (typed.Length > 0 || InputDevice.GetKeyDown(Key.Backspace))
         {
@@ -168,6 +174,10 @@ public sealed class InputField : Selectable
         }
         return true;
     }
+
+    // the longest start of text no longer than length units that does not end inside a character of two units
+    private static int WholeCharacters(string text, int length) =>
+        length > 0 && char.IsHighSurrogate(text[length - 1]) ? length - 1 : length;
 
     private void ShowText()
     {

@@ -46,6 +46,34 @@ public sealed class InputFieldTests : UiTest
         Assert.False(field.isFocused);
     }
 
+    // a character written as two UTF-16 units (an emoji, a flag's letters) is never split by the limit or the
+    // backspace, so no half of one is ever stored as a name
+    public static TheoryData<int, string, bool, string> TwoUnitCharacters => new()
+    {
+        { 3, "ab🎯", false, "ab" },
+        { 4, "ab🎯", false, "ab🎯" },
+        { 4, "ab🎯", true, "ab" },
+        { 0, "🇸🇪", true, "🇸" },
+        { 5, "abcd🎯x", false, "abcd" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TwoUnitCharacters))]
+    public void CharactersOfTwoUnitsAreTypedCutAndRubbedOutWhole(int limit, string typed, bool backspace, string expected)
+    {
+        field.characterLimit = limit;
+        Click(OnField);
+        Keys(typed);
+        if (backspace)
+        {
+            Keys("", Key.Backspace);
+        }
+
+        Assert.Equal(expected, field.text);
+        field.text = typed;
+        Assert.False(field.text.Length > 0 && char.IsHighSurrogate(field.text[^1]), $"'{field.text}' ends in half a character");
+    }
+
     [Fact]
     public void CharacterLimitCutsTypedAndAssignedText()
     {
