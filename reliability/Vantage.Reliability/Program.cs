@@ -29,6 +29,7 @@ public static class Program
             ("missions", () => new MissionProbe(plans.Value).Run()),
             ("stores", () => new BrokenStoreProbe(game, Path.Combine(work, "stores")).Run()),
             ("input", () => new BadInputProbe(game, Path.Combine(work, "input")).Run(workers)),
+            ("names", () => new NameProbe(game, new Random(random.Next()), Path.Combine(work, "names")).Run(options.Quick ? 100 : 1000, workers)),
             ("log", () => new LogProbe(game, Path.Combine(work, "log")).Run(options.Quick ? 3 : 10)),
             ("kills", () => new KillProbe(game, new Random(random.Next()), Path.Combine(work, "kills"), plans.Value).Run(options.Quick ? 36 : 1000, workers)),
             ("soak", () => new SoakProbe(game, new Random(random.Next()), Path.Combine(work, "soak")).Run(plans.Value, options.Quick ? 2 : 60, workers)),

@@ -20,9 +20,12 @@ public sealed class Scripts(Random random)
     private readonly StringBuilder text = new();
     private int completions;
 
+    // a lone surrogate goes to the file as the replacement character, as any UTF-8 writer without a check writes it
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: false);
+
     public static string Write(string file, string content)
     {
-        File.WriteAllText(file, content);
+        File.WriteAllText(file, content, Utf8);
         return file;
     }
 
@@ -231,7 +234,13 @@ public sealed class Scripts(Random random)
     public Scripts Into(int mission) => Pick(mission);
 
     /// <summary>On the main menu: the name panel, the old name rubbed out, <paramref name="name"/> typed and set.</summary>
-    public Scripts Name(string name)
+    public Scripts Name(string name) => RubOutName().Line($"type {name}").Line("click SetName").Line("wait inactive namePanel");
+
+    /// <summary>On the main menu: the name panel, the old name rubbed out, nothing typed, OK refused, and the panel closed.</summary>
+    public Scripts Refused() => RubOutName().Line("click SetName").Line("wait active required").Line("click BackButton").Line("wait inactive namePanel");
+
+    // the name panel opened from the main menu, its field focused and emptied
+    private Scripts RubOutName()
     {
         Lines("""
             click NameButton
@@ -242,7 +251,7 @@ public sealed class Scripts(Random random)
         {
             Line("key press Backspace");
         }
-        return Line($"type {name}").Line("click SetName").Line("wait inactive namePanel");
+        return this;
     }
 
     /// <summary>On the main menu: the settings, the tab of the section holding the switch, the switch pressed, and back.</summary>
