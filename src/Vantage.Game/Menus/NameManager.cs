@@ -58,8 +58,12 @@ public sealed class NameManager : Component
             return;
         }
         name = typed;
-        PrefsManager.SetPlayerName(name);
-        PrefsManager.SetIsPlayerNameSet(NameSet);
+        // one commit: a crash never leaves the new name without the mark that one was chosen
+        PrefsManager.Batch(() =>
+        {
+            PrefsManager.SetPlayerName(name);
+            PrefsManager.SetIsPlayerNameSet(NameSet);
+        });
         namePanel.SetActive(false);
         required.SetActive(false);
         TopBarScript.RefreshAll();

@@ -1,10 +1,12 @@
 using Vantage.Engine.Input;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
+using Vantage.Engine.Storage;
 using Vantage.Engine.UI;
 using Vantage.Game.Menus;
 using Vantage.Game.Progress;
 using Vantage.Game.Tests.Content;
+using Vantage.Game.Tests.Fixtures;
 using Xunit;
 
 namespace Vantage.Game.Tests.Menus;
@@ -31,6 +33,21 @@ public sealed class NamePanelTests : ContentTest
         RunSeconds(2.1);
         Named("nameInput").GetComponent<InputField>()!.text = typed;
         Click("SetName");
+    }
+
+    [Fact]
+    public void ANewName_AndTheMarkThatOneIsSet_AreWrittenInOneCommit()
+    {
+        var folder = Path.Combine(DataFolder, "store");
+        PlayerPrefs.Open(folder);
+        PrefsManager.SetIsPlayerNameSet(0);
+        OpenThePanel();
+        var before = WalCommits.Count(Path.Combine(folder, "prefs.db"));
+
+        Confirm("ÅSA");
+
+        Assert.Equal("ÅSA", PrefsManager.GetPlayerName());
+        Assert.Equal(1, WalCommits.Count(Path.Combine(folder, "prefs.db")) - before);
     }
 
     [Fact]
