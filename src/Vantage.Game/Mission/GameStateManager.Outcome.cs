@@ -87,6 +87,8 @@ public sealed partial class GameStateManager : ILevelFail
             gameRateScreen.SetActive(true);
         }
         rateScreenCounter++;
+        // an outcome due at once can land on the paused game; its card takes the pause panel's place
+        gamePauseScreen.SetActive(false);
         MissionAnalytics.Report("level_complete");
         // one commit: a crash never leaves the next mission open without this one's pay
         PrefsManager.Batch(() =>
@@ -107,6 +109,7 @@ public sealed partial class GameStateManager : ILevelFail
         bgMusicAudioSource.volume = 0f;
         isGameRunning = false;
         MissionAnalytics.Report("level_fail");
+        gamePauseScreen.SetActive(false);
         levelFailScreen.SetActive(true);
         Characters.PeopleShouting.instance?.StopScreaming();
         Time.timeScale = ResultTimeScale;

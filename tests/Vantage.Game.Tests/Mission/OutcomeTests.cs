@@ -58,6 +58,28 @@ public sealed class OutcomeTests : GameTest
         Assert.Equal(1, WalCommits.Count(Path.Combine(folder, "prefs.db")) - before);
     }
 
+    // an outcome due at once (a target reaching its way out on the frame of the pause) lands on the paused game
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_outcome_that_arrives_while_paused_takes_the_pause_panel_away(bool completed)
+    {
+        var controller = Play(cash: 100).Controller;
+        controller.PauseGame();
+
+        if (completed)
+        {
+            controller.LevelCompleted();
+        }
+        else
+        {
+            controller.LevelFailed();
+        }
+
+        Assert.False(controller.gamePauseScreen.ActiveSelf);
+        Assert.True((completed ? controller.levelCompletedScreen : controller.levelFailScreen).ActiveSelf);
+    }
+
     [Fact]
     public void Two_outcomes_asked_for_without_delay_both_happen()
     {
