@@ -150,7 +150,7 @@ public sealed class Scripts(Random random)
     /// A rewarded video from the FREE COINS control of the screen that is up: watched to the end of its countdown and
     /// closed, and its reward's note closed, or skipped (which pays nothing). A video shown just before needs its reload.
     /// </summary>
-    public Scripts FreeCoins(bool watch, string uiDump) => Line("wait seconds 2").Line("click GetFreeCoins").Video(watch, uiDump);
+    public Scripts FreeCoins(bool watch, string uiDump) => Line("wait seconds 4").Line("click GetFreeCoins").Video(watch, uiDump);
 
     /// <summary>The rewarded video that a control just asked for, watched through or skipped; a watched one's note is dumped and closed.</summary>
     public Scripts Video(bool watch, string uiDump)

@@ -15,6 +15,8 @@ public sealed class SoakProbe(Game game, Random random, string work)
     // simulated seconds a round takes beyond its random play, for sizing a script to the minutes asked
     private const double RoundSeconds = 15;
     private const double ClockSeconds = 300;
+    // game time enough for every ad network to have its next ad loaded
+    private const double ReloadSeconds = 6;
 
     // the runtime's own bound on the managed heap: a run whose managed memory grows past it fails with an exception
     private const long ManagedBoundBytes = 512L << 20;
@@ -197,15 +199,15 @@ public sealed class SoakProbe(Game game, Random random, string work)
             }
             return (plan.Lose is null ? ClockSeconds : RoundSeconds) + Leave(scripts, random, retry: true);
         }
-        var seconds = 2 + random.NextDouble() * 20;
+        var seconds = ReloadSeconds + random.NextDouble() * 20;
         scripts.Wander(seconds, shots: true);
         var again = random.Next(3) == 0;
         scripts.Abandon(retry: again);
         if (again)
         {
-            scripts.Wander(2 + random.NextDouble() * 5, shots: true).Abandon(retry: false);
+            scripts.Wander(ReloadSeconds + random.NextDouble() * 5, shots: true).Abandon(retry: false);
         }
-        scripts.Interstitial().Line("wait active levelSelection");
+        BackOnList(scripts);
         return seconds + RoundSeconds;
     }
 
@@ -215,13 +217,19 @@ public sealed class SoakProbe(Game game, Random random, string work)
         var way = random.Next(retry ? 3 : 2);
         if (way == 2)
         {
-            scripts.Retry().Abandon(retry: false);
+            scripts.Retry().Wander(ReloadSeconds, shots: false).Abandon(retry: false);
         }
         else
         {
             scripts.Line(way == 0 ? "click LevelsButton" : "click MainMenuButton").Line("wait scene Menus timeout 60");
         }
-        scripts.Interstitial().Line("wait active levelSelection");
+        BackOnList(scripts);
         return 5;
     }
+
+    // past the interstitial to the mission list, where the game's clock runs long enough for every network to
+    // load its next interstitial (the Social network asks for one three seconds of game time after showing one,
+    // which a pause or an outcome screen holds back), so the next way out brings one up too
+    private static void BackOnList(Scripts scripts) =>
+        scripts.Interstitial().Line("wait active levelSelection").Line("wait seconds " + ReloadSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }
