@@ -101,9 +101,12 @@ public sealed class Game(string dll)
         {
             // under xvfb-run the game is a child of its shell, and the game's memory is what is measured
             gamePid ??= start.FileName == "xvfb-run" ? GamePid(process.Id) : process.Id;
-            var now = gamePid is { } pid ? RssKiB(pid) : 0;
-            peak = Math.Max(peak, now);
-            rss?.Add(now);
+            if (gamePid is { } pid)
+            {
+                var now = RssKiB(pid);
+                peak = Math.Max(peak, now);
+                rss?.Add(now);
+            }
             if (killAfter is { } at && clock.Elapsed >= at)
             {
                 // under xvfb-run only the game is killed, so xvfb-run still takes its server down and frees the display
@@ -172,14 +175,16 @@ public sealed class Game(string dll)
         return Kill(game);
     }
 
-    // the process running the game's assembly among those under root, once it has started
+    // the runtime running the game's assembly among the processes under root, once it has started (xvfb-run's own
+    // shells carry the same words in their command lines)
     private int? GamePid(int root)
     {
         foreach (var pid in Descendants(root))
         {
             try
             {
-                if (File.ReadAllText($"/proc/{pid}/cmdline").Contains(Dll, StringComparison.Ordinal))
+                var args = File.ReadAllText($"/proc/{pid}/cmdline").Split('\0');
+                if (Path.GetFileName(args[0]) == "dotnet" && args.Length > 1 && args[1] == Dll)
                 {
                     return pid;
                 }
