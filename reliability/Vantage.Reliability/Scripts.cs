@@ -4,9 +4,10 @@ using System.Text;
 namespace Vantage.Reliability;
 
 /// <summary>
-/// Scripts for the game's automation host, built from what a player does today: the first start, mission 1 won
-/// and lost, and the range. Dumps go to absolute paths so they land even when the data folder cannot be written.
-/// New screens (names, purchases, ads, settings) get their own builders here.
+/// Scripts for the game's automation host, built from what a player does: the first start, the mission list paged
+/// to any mission, aimed shots and random play in it, the ways out and back, the name panel, the settings, the
+/// rifle selection, free coins and the ads they bring, and the range. Dumps go to absolute paths so they land even
+/// when the data folder cannot be written.
 /// </summary>
 public sealed class Scripts(Random random)
 {
