@@ -40,11 +40,12 @@ public sealed class TopBarScript : Component
         {
             return name;
         }
-        var kept = maxNameLength - 1;
-        // never keep half of a character written as two
-        if (kept > 0 && char.IsHighSurrogate(name[kept - 1]))
+        // the cut falls between whole characters as they are drawn: a letter keeps its accents, an emoji
+        // sequence or a flag stays whole or goes
+        var kept = 0;
+        while (kept < name.Length && kept + StringInfo.GetNextTextElementLength(name, kept) <= maxNameLength - 1)
         {
-            kept--;
+            kept += StringInfo.GetNextTextElementLength(name, kept);
         }
         return name[..kept] + Ellipsis;
     }

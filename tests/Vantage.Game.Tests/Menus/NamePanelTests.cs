@@ -130,6 +130,11 @@ public sealed class NamePanelTests : ContentTest
     [InlineData("HUNTER", "HUNTER")]
     [InlineData("Fourteen chars", "Fourteen chars")]
     [InlineData("Fifteen letters", "Fifteen lette\u2026")]
+    // the cut falls between whole characters: never between a letter and its accent, or inside an emoji sequence
+    [InlineData("Name of twele\u0301x", "Name of twel\u2026")]
+    [InlineData("Family \ud83d\udc68\u200d\ud83d\udc69\u200d\ud83d\udc67 here", "Family \u2026")]
+    [InlineData("Flags \ud83c\uddf8\ud83c\uddea\ud83c\uddf8\ud83c\uddea", "Flags \ud83c\uddf8\ud83c\uddea\ud83c\uddf8\ud83c\uddea")]
+    [InlineData("Flags \ud83c\uddf8\ud83c\uddea\ud83c\uddf8\ud83c\uddea!", "Flags \ud83c\uddf8\ud83c\uddea\u2026")]
     public void AStoredNameLongerThanTheBarHolds_ShowsCutWithAnEllipsis(string stored, string shown)
     {
         PrefsManager.SetPlayerName(stored);
