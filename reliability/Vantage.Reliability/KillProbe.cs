@@ -183,7 +183,7 @@ public sealed class KillProbe(Game game, Random seed, string work, IReadOnlyList
             var prefs = Path.Combine(dumps, $"round-{round}.txt");
             _ = (lose ? plan.Lose : plan.Win) is { } shots
                 ? scripts.Shots(shots, ui, prefs)
-                : scripts.Line("wait active LevelsButton timeout 600").Line($"dump ui {ui}").Line($"dump prefs {prefs}");
+                : scripts.Line("wait active LevelsButton timeout 600").Line("wait frames 3").Line($"dump ui {ui}").Line($"dump prefs {prefs}");
             _ = lose ? scripts : scripts.Completed();
             previous = plan;
             lostBefore = lose;

@@ -48,7 +48,11 @@ public sealed partial class MissionRecon(Game game, string work)
             [.. targets.SelectMany(name => new[] { new Shot(name, "head"), new Shot(name, "body") })],
             [.. targets.Concat(armed).Select(name => new Shot(name, "head"))],
         ];
-        List<List<Shot>> losses = [.. bystanders.Select(name => new List<Shot> { new(name, "head"), new(name, "body") })];
+        List<List<Shot>> losses =
+        [
+            .. bystanders.Select(name => new List<Shot> { new(name, "head") }),
+            .. bystanders.Select(name => new List<Shot> { new(name, "head"), new(name, "body") }),
+        ];
         var (win, pay) = FirstThat(mission, folder, data, wins.Where(shots => shots.Count > 0), won: true);
         var (lose, _) = FirstThat(mission, folder, data, losses, won: false);
         return new MissionPlan(mission, win, pay, lose, clock);

@@ -63,6 +63,7 @@ public sealed class Scripts(Random random)
             mouse down left
             mouse up left
             wait active levelCompletedScreen timeout 60
+            wait frames 3
             """);
         return Completed().Line($"dump prefs {dump}");
     }
@@ -82,7 +83,8 @@ public sealed class Scripts(Random random)
             }
             Line($"aim {shots[i]} timeout 20").Line("mouse down left").Line("mouse up left");
         }
-        return Line("wait active LevelsButton timeout 120").Line($"dump ui {uiDump}").Line($"dump prefs {prefsDump}");
+        // the outcome screen takes clicks from the frame after it shows, once the pointer is let go
+        return Line("wait active LevelsButton timeout 120").Line("wait frames 3").Line($"dump ui {uiDump}").Line($"dump prefs {prefsDump}");
     }
 
     /// <summary>After a completion: the rating prompt that every second completion of a run brings, answered once.</summary>

@@ -191,7 +191,7 @@ public sealed class SoakProbe(Game game, Random random, string work)
         if (kind == 1 && (plan.Lose is not null || plan.Clock))
         {
             var outcome = dump("outcome");
-            _ = plan.Lose is { } lose ? scripts.Shots(lose, outcome, dump("prefs")) : scripts.Line("wait active LevelsButton timeout 600").Line($"dump ui {outcome}");
+            _ = plan.Lose is { } lose ? scripts.Shots(lose, outcome, dump("prefs")) : scripts.Line("wait active LevelsButton timeout 600").Line("wait frames 3").Line($"dump ui {outcome}");
             if (plan.Win is not null && random.Next(3) == 0)
             {
                 scripts.Line("click SkipLevelWatchVideo").Video(watch: true, dump("note")).Line($"dump ui {dump("outcome")}");
