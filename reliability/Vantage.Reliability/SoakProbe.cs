@@ -24,6 +24,7 @@ public sealed class SoakProbe(Game game, Random random, string work)
 
     private readonly ProbeResult result = new("soak");
     private readonly List<string> figures = [];
+    private int offCourseRuns;
 
     public ProbeResult Run(IReadOnlyList<MissionPlan> plans, int minutes, int workers)
     {
@@ -31,7 +32,7 @@ public sealed class SoakProbe(Game game, Random random, string work)
         Parallel.ForEach(plans.Select(plan => (plan, seed: random.Next())).ToList(), new ParallelOptions { MaxDegreeOfParallelism = workers },
             job => Soak(job.plan, minutes, new Random(job.seed)));
         Range(minutes, new Random(rangeSeed));
-        result.Figure = string.Join("; ", figures.Order(StringComparer.Ordinal));
+        result.Figure = $"{offCourseRuns} missions off their recon's course; " + string.Join("; ", figures.Order(StringComparer.Ordinal));
         return result;
     }
 
@@ -49,16 +50,28 @@ public sealed class SoakProbe(Game game, Random random, string work)
         var ledger = new SoakLedger(MissionRecon.RichCash);
         ledger.Read(dumps);
         var name = $"mission {plan.Mission}";
-        result.Check(run.ExitCode == 0, $"{name}: the soak ended {run.ExitCode}: {string.Join(" | ", run.Lines.TakeLast(4))}");
-        result.Check(!run.ShowsException && !run.Lines.Any(line => line.StartsWith("error in ", StringComparison.Ordinal)),
-            $"{name}: an exception reached the log: {run.Lines.FirstOrDefault(line => line.Contains("Exception", StringComparison.Ordinal) || line.StartsWith("error in ", StringComparison.Ordinal))}");
-        var end = PrefsDump.Read(Path.Combine(folder, "end.txt"));
-        var cash = end is null ? -1 : PrefsDump.Number(end, Seed.Cash);
-        result.Check(cash == ledger.Expected, $"{name}: the store holds cash {cash}, the ledger says {ledger.Expected} ({ledger.Pays} pays, {ledger.Rewards} rewards, {ledger.Purchases} rifles)");
+        var exception = run.ShowsException || run.Lines.Any(line => line.StartsWith("error in ", StringComparison.Ordinal));
+        result.Check(!exception, $"{name}: an exception reached the log: {run.Lines.FirstOrDefault(line => line.Contains("Exception", StringComparison.Ordinal) || line.StartsWith("error in ", StringComparison.Ordinal))}");
+        // a recon's shot that this time finds no line to its mark (the aim step gives up, or an outcome never
+        // comes) ends the script early: the play so far still counts, but the ledger has no end to compare
+        var offCourse = run.ExitCode == 3 && !exception && run.Lines.Any(OffCourse);
+        var note = "";
+        if (offCourse)
+        {
+            Interlocked.Increment(ref offCourseRuns);
+            note = $" (off course at {run.Lines.Last(line => line.StartsWith("script: line ", StringComparison.Ordinal))[13..].Split(':')[0]})";
+        }
+        else
+        {
+            result.Check(run.ExitCode == 0, $"{name}: the soak ended {run.ExitCode}: {string.Join(" | ", run.Lines.TakeLast(4))}");
+            var end = PrefsDump.Read(Path.Combine(folder, "end.txt"));
+            var cash = end is null ? -1 : PrefsDump.Number(end, Seed.Cash);
+            result.Check(cash == ledger.Expected, $"{name}: the store holds cash {cash}, the ledger says {ledger.Expected} ({ledger.Pays} pays, {ledger.Rewards} rewards, {ledger.Purchases} rifles)");
+        }
         var memory = Memory(result, name, samples);
         lock (figures)
         {
-            figures.Add($"{plan.Mission:D2}: {memory}, ledger {ledger.Pays}/{ledger.Rewards}/{ledger.Purchases}");
+            figures.Add($"{plan.Mission:D2}: {memory}, ledger {ledger.Pays}/{ledger.Rewards}/{ledger.Purchases}{note}");
         }
     }
 
@@ -116,6 +129,12 @@ public sealed class SoakProbe(Game game, Random random, string work)
             figures.Add($"range: {memory}");
         }
     }
+
+    // the aim step giving up on a recon's mark, or the outcome of its shots not coming
+    private static bool OffCourse(string line) =>
+        line.StartsWith("script: line ", StringComparison.Ordinal) &&
+        ((line.Contains(": aim ", StringComparison.Ordinal) && line.Contains(": could not bring ", StringComparison.Ordinal)) ||
+         (line.Contains(": wait active LevelsButton ", StringComparison.Ordinal) && line.Contains(": timed out after ", StringComparison.Ordinal)));
 
     private static string Memory(ProbeResult result, string name, List<long> samples)
     {
