@@ -30,6 +30,10 @@ if (only is null or "engine")
     Part("range play", () => RangePlayBench.Run(quick, Report));
     Part("headless mission", () => ChildBench.Run("headless", busiest, quick));
 }
+if (only is null or "engine" or "crowd")
+{
+    Part("crowd update", () => CrowdUpdateBench.Run(quick, Report));
+}
 if (only is null or "window")
 {
     Part("window", () => WindowBench.Run(busiest, quick, Report));

@@ -19,7 +19,6 @@ namespace Vantage.Bench;
 internal static class RangePlayBench
 {
     private const double Step = 1d / 30d;
-    private const int RangeBuildIndex = 3;
     private const float AimDownDegrees = -2f;
     private const int SettleFrames = 9_000;
     private const int Seed = 1;
@@ -28,9 +27,7 @@ internal static class RangePlayBench
     {
         using var runtime = new EngineRuntime();
         using var scope = runtime.Enter();
-        GameRandom.Seed(Seed);
-        SceneManager.SetBuildOrder(GameScenes.BuildOrder());
-        SceneManager.LoadSceneNow(RangeBuildIndex);
+        HeadlessFrames.LoadRange(Seed);
         SceneObject.FindObjectOfType<FirstPersonController>()!.basePitch = AimDownDegrees;
         Frames(30);
         InputLayer.SetVirtualButton(InputLayer.Fire1, true);
@@ -42,12 +39,5 @@ internal static class RangePlayBench
         report("range_play_alloc_bytes_per_frame", allocated / (double)frames);
     }
 
-    private static void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            InputDevice.BeginFrame();
-            GameLoop.Frame(Step, null);
-        }
-    }
+    private static void Frames(int count) => HeadlessFrames.Run(count, Step);
 }

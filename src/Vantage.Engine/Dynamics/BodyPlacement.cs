@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -12,12 +13,19 @@ namespace Vantage.Engine.Dynamics;
 /// it back in a box that fits it exactly, so the next move takes it out again. Moved here, a kinematic body's
 /// shape that is still inside the box its leaf holds stays where it is; an awake one that left waits for
 /// <see cref="RefitTree"/>, which puts every such shape back at once in a box with room to move, as the world's own
-/// step does; a sleeping one is put back at once.
+/// step does; a sleeping one is put back at once. Between two world steps, when only the listed shapes moved since
+/// the tree was last refitted whole, <see cref="RefitListed"/> does the same for just those shapes instead of
+/// looking at every awake shape in the world again.
 /// </summary>
 internal static class BodyPlacement
 {
-    /// <summary>True when <paramref name="handle"/>'s shapes wait for <see cref="RefitTree"/> before the tree may be searched.</summary>
-    public static bool Place(JRigidBody handle, JVector position, JQuaternion orientation)
+    private static readonly Comparison<IDynamicTreeProxy> BySetIndex = static (a, b) => a.SetIndex.CompareTo(b.SetIndex);
+
+    /// <summary>
+    /// True when <paramref name="handle"/>'s shapes wait for <see cref="RefitTree"/> before the tree may be searched;
+    /// the waiting shapes are added to <paramref name="waiting"/>.
+    /// </summary>
+    public static bool Place(JRigidBody handle, JVector position, JQuaternion orientation, List<IDynamicTreeProxy> waiting)
     {
         if (handle.MotionType != MotionType.Kinematic)
         {
@@ -31,13 +39,65 @@ internal static class BodyPlacement
         data.Orientation = orientation;
         handle.ClearContactCache();
         handle.SetActivationState(true);
-        return Refit(handle);
+        return Refit(handle, waiting);
     }
 
     /// <summary>Puts back every awake shape that left its leaf's box, with its pairs.</summary>
     public static void RefitTree(JWorld world) => world.DynamicTree.Update(false, 0f);
 
-    private static bool Refit(JRigidBody handle)
+    /// <summary>
+    /// What <see cref="RefitTree"/> does when every other awake shape kept its box since the tree was last refitted
+    /// whole: the listed shapes that left their leaf's box go back in the order the tree keeps them, then find their
+    /// pairs. Empties <paramref name="listed"/>.
+    /// </summary>
+    public static void RefitListed(JWorld world, List<IDynamicTreeProxy> listed)
+    {
+        var tree = world.DynamicTree;
+        listed.Sort(BySetIndex);
+        PruneInvalidPairs(tree);
+        var moved = 0;
+        IDynamicTreeProxy? previous = null;
+        for (var i = 0; i < listed.Count; i++)
+        {
+            var proxy = listed[i];
+            if (ReferenceEquals(proxy, previous))
+            {
+                continue;
+            }
+            previous = proxy;
+            if (tree.IsActive(proxy) && !tree.Nodes[proxy.NodePtr].ExpandedBox.Contains(proxy.WorldBoundingBox))
+            {
+                listed[moved++] = proxy;
+                InternalAddRemoveProxy(tree, proxy);
+            }
+        }
+        if (tree.EnableAutomaticOptimization)
+        {
+            OptimizeIncrementally(tree, tree.AutomaticOptimizationBudget);
+        }
+        for (var i = 0; i < moved; i++)
+        {
+            OverlapCheckAdd(tree, Root(tree), listed[i].NodePtr);
+        }
+        listed.Clear();
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "PruneInvalidPairs")]
+    private static extern void PruneInvalidPairs(DynamicTree tree);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "InternalAddRemoveProxy")]
+    private static extern void InternalAddRemoveProxy(DynamicTree tree, IDynamicTreeProxy proxy);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "OptimizeIncrementally")]
+    private static extern int OptimizeIncrementally(DynamicTree tree, int proxyBudget);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "OverlapCheckAdd")]
+    private static extern void OverlapCheckAdd(DynamicTree tree, int index, int node);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "root")]
+    private static extern ref int Root(DynamicTree tree);
+
+    private static bool Refit(JRigidBody handle, List<IDynamicTreeProxy> waiting)
     {
         var tree = handle.World.DynamicTree;
         var shapes = handle.Shapes;
@@ -52,6 +112,7 @@ internal static class BodyPlacement
             }
             if (tree.IsActive(shape))
             {
+                waiting.Add(shape);
                 waits = true;
             }
             else

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Jitter2;
+using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Vantage.Engine.Scenes;
 using JRigidBody = Jitter2.Dynamics.RigidBody;
@@ -33,6 +34,9 @@ internal sealed class PhysicsWorld
     private static readonly Comparison<PhysicsBody> ParentsFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
     private bool simulatedOrderDirty;
     private bool treeStale;
+    /// <summary>Whether the next refit must look at every awake shape: the world stepped since the last whole one.</summary>
+    private bool wholeRefitDue = true;
+    private readonly List<IDynamicTreeProxy> waitingShapes = [];
     private bool stepping;
     private int stepsSincePresent = 1;
     private float presentedAlpha = -1f;
@@ -102,7 +106,7 @@ internal sealed class PhysicsWorld
 
     /// <summary>Moves a Jitter body; the broadphase tree is brought up to date before it is next searched.</summary>
     public void Place(JRigidBody handle, JVector position, JQuaternion orientation) =>
-        treeStale |= BodyPlacement.Place(handle, position, orientation);
+        treeStale |= BodyPlacement.Place(handle, position, orientation, waitingShapes);
 
     /// <summary>A body whose transforms moved since the last flush, for the next one to follow.</summary>
     public void ListMoved(PhysicsBody body) => Moved.Add(body);
@@ -343,6 +347,7 @@ internal sealed class PhysicsWorld
         finally
         {
             stepping = false;
+            wholeRefitDue = true;
         }
         for (var i = 0; i < Simulated.Count; i++)
         {
@@ -371,10 +376,20 @@ internal sealed class PhysicsWorld
 
     private void RefitTree()
     {
-        if (treeStale)
+        if (!treeStale)
         {
-            treeStale = false;
+            return;
+        }
+        treeStale = false;
+        if (wholeRefitDue)
+        {
+            wholeRefitDue = false;
+            waitingShapes.Clear();
             BodyPlacement.RefitTree(World);
+        }
+        else
+        {
+            BodyPlacement.RefitListed(World, waitingShapes);
         }
     }
 

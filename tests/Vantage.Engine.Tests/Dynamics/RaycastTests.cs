@@ -12,6 +12,7 @@ using static Vantage.Engine.Tests.Dynamics.Fixtures.Build;
 public sealed class RaycastTests : EngineTest
 {
     private const float Tolerance = 2e-3f;
+    private const float Raised = 10f;
 
     private static readonly Dictionary<string, (Func<Collider> make, Vector3 origin, Vector3 direction, Vector3 point, Vector3 normal)> Shapes = new()
     {
@@ -201,6 +202,57 @@ public sealed class RaycastTests : EngineTest
         Assert.True(Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, out var after));
         Assert.Equal(distance, after.distance, Tolerance);
         Assert.False(Physics.Raycast(new Vector3(0f, 0f, -1f), Vector3.UnitZ, 10f));
+    }
+
+    // after the first query since a step, the tree is refitted only where shapes left their boxes
+    [Theory]
+    [InlineData(new[] { 0, 1, 2 })]
+    [InlineData(new[] { 1, 1, 0 })]
+    [InlineData(new[] { 2, 0, 2, 1 })]
+    public void Kinematic_bodies_moved_one_after_another_between_steps_are_each_hit_where_they_are_now(int[] moves)
+    {
+        var lanes = new BoxCollider[3];
+        for (var i = 0; i < lanes.Length; i++)
+        {
+            lanes[i] = Box("Lane" + i, new Vector3(3f * i, 0f, -5f), Vector3.One);
+            Body(lanes[i]).isKinematic = true;
+        }
+        Stage.Frames(2);
+        var heights = new[] { 0f, 0f, 0f };
+
+        foreach (var lane in moves)
+        {
+            heights[lane] = Raised - heights[lane];
+            lanes[lane].Transform.Position = new Vector3(3f * lane, heights[lane], -5f);
+            for (var i = 0; i < lanes.Length; i++)
+            {
+                Assert.True(Physics.Raycast(new Vector3(3f * i, heights[i], 0f), -Vector3.UnitZ, out var hit));
+                Assert.Same(lanes[i], hit.collider);
+                Assert.Equal(4.5f, hit.distance, Tolerance);
+                Assert.False(Physics.Raycast(new Vector3(3f * i, Raised - heights[i], 0f), -Vector3.UnitZ, 20f));
+            }
+        }
+    }
+
+    [Fact]
+    public void A_kinematic_body_moved_onto_a_ball_after_another_moved_pushes_it_in_the_next_step()
+    {
+        var ball = Ball("Ball", new Vector3(0f, 0f, -10f));
+        ball.useGravity = false;
+        var first = Box("First", new Vector3(20f, 0f, 0f), Vector3.One);
+        Body(first).isKinematic = true;
+        var pusher = Box("Pusher", new Vector3(-20f, 0f, 0f), Vector3.One);
+        Body(pusher).isKinematic = true;
+        Stage.Frames(2);
+
+        first.Transform.Position = new Vector3(25f, 0f, 0f);
+        Assert.False(Physics.Raycast(new Vector3(0f, 0f, -5f), -Vector3.UnitZ, 2f));
+        pusher.Transform.Position = new Vector3(0.6f, 0f, -10f);
+        Assert.True(Physics.Raycast(new Vector3(0.6f, 0f, 0f), -Vector3.UnitZ, out var hit));
+        Assert.Same(pusher, hit.collider);
+        Stage.Frames(3);
+
+        Assert.True(ball.Transform.Position.X < -0.05f, $"the ball is at {ball.Transform.Position}");
     }
 
     [Fact]
