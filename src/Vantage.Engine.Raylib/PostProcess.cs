@@ -82,8 +82,8 @@ internal sealed class PostProcess : IDisposable
 
     public int Height { get; private set; } = Screen.height;
 
-    /// <summary>Points the cameras at the off-screen target when the frame needs it; false leaves them on the window.</summary>
-    public bool Begin()
+    /// <summary>Points the cameras at the off-screen target when the frame needs it, else leaves them on the window.</summary>
+    public void Begin()
     {
         var level = QualitySettings.current;
         Width = Screen.width;
@@ -91,7 +91,7 @@ internal sealed class PostProcess : IDisposable
         drawing = level.ResolutionScale < 1f || level.AntiAliasing != AntiAliasing.None || QualitySettings.colorGrading;
         if (!drawing)
         {
-            return false;
+            return;
         }
         var scale = level.ResolutionScale * (level.AntiAliasing == AntiAliasing.Supersampled ? SupersampleFactor : 1f);
         Width = Math.Max(1, (int)MathF.Round(Screen.width * scale));
@@ -103,7 +103,6 @@ internal sealed class PostProcess : IDisposable
             Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         Rl.BeginTextureMode(target);
-        return true;
     }
 
     /// <summary>Back to the window, and the off-screen view over all of it.</summary>
@@ -117,10 +116,13 @@ internal sealed class PostProcess : IDisposable
         var pass = Pass((QualitySettings.current.AntiAliasing != AntiAliasing.None ? 1 : 0) | (QualitySettings.colorGrading ? 2 : 0));
         Rl.SetShaderValue(pass.Shader, pass.TexelSize, new Vector2(1f / Width, 1f / Height), ShaderUniformDataType.Vec2);
         Rl.BeginShaderMode(pass.Shader);
+        // the pass writes every pixel opaque: without blending the window's old pixels are never read
+        Rlgl.DisableColorBlend();
         // render textures come out upside down: a negative source height turns them back
         Rl.DrawTexturePro(target.Texture, new Rectangle(0f, 0f, Width, -Height), new Rectangle(0f, 0f, Screen.width, Screen.height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rl.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()

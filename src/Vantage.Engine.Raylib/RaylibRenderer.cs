@@ -105,14 +105,18 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         return written;
     }
 
+    /// <summary>
+    /// One clear of what the cameras draw into, left out when the first camera clears its colour anyway; the window
+    /// itself needs none when the off-screen view is stretched over all of it.
+    /// </summary>
     private void DrawScene()
     {
-        Rl.ClearBackground(Raylib_cs.Color.Black);
-        if (post.Begin())
+        RenderRegistry.CamerasInDrawOrder(cameras);
+        post.Begin();
+        if (cameras.Count == 0 || cameras[0].clearFlags == CameraClearFlags.Depth)
         {
             Rl.ClearBackground(Raylib_cs.Color.Black);
         }
-        RenderRegistry.CamerasInDrawOrder(cameras);
         for (var i = 0; i < cameras.Count; i++)
         {
             DrawCamera(cameras[i]);
