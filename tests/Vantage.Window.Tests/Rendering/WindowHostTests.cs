@@ -12,7 +12,7 @@ using Rl = Raylib_cs.Raylib;
 
 namespace Vantage.Window.Tests.Rendering;
 
-/// <summary>A small lit, fogged scene drawn by the window host in this process, judged by its screenshots.</summary>
+/// <summary>Small scenes drawn by the window host in this process, judged by their screenshots.</summary>
 [Collection(WindowCollection.Name)]
 public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
 {
@@ -85,6 +85,54 @@ public sealed class WindowHostTests(ITestOutputHelper output) : IDisposable
             var corner = Rl.GetImageColor(image, 2, 2);
             var middle = Rl.GetImageColor(image, 300, 2);
             Assert.True(corner.R + corner.G + corner.B + 10 < middle.R + middle.G + middle.B, $"corner {corner.R},{corner.G},{corner.B} is not darker than {middle.R},{middle.G},{middle.B}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    // a red view drawn for a few frames, then a depth-only camera looking at nothing: each corner and the middle
+    [WindowFact]
+    public void A_depth_only_first_camera_draws_over_black_and_not_over_the_last_frame()
+    {
+        var shot = Path.Combine(folder, "cleared.png");
+        Camera view = null!;
+        var host = new RaylibHost(new HostOptions(folder), 0);
+        SceneManager.SetBuildOrder(new SceneDefinition("Clear", () =>
+        {
+            QualitySettings.SetQualityLevel(0);
+            view = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+            view.clearFlags = CameraClearFlags.SolidColor;
+            view.backgroundColor = Color.red;
+        }));
+        var frames = 0;
+        HostServices.BeforeFrame += () =>
+        {
+            frames++;
+            if (frames == ShotFrame)
+            {
+                view.clearFlags = CameraClearFlags.Depth;
+            }
+            if (frames == ShotFrame + 3)
+            {
+                Assert.True(HostServices.Screenshot!(shot));
+                Application.Quit();
+            }
+        };
+
+        Assert.Equal(0, host.Run());
+        judging = new EngineRuntime();
+        judging.MakeCurrent();
+
+        var image = Rl.LoadImage(shot);
+        try
+        {
+            foreach (var (x, y) in new[] { (2, 2), (image.Width - 3, 2), (2, image.Height - 3), (image.Width - 3, image.Height - 3), (image.Width / 2, image.Height / 2) })
+            {
+                var c = Rl.GetImageColor(image, x, y);
+                Assert.True(c.R + c.G + c.B < 30, $"({x},{y}) is {c.R},{c.G},{c.B}, not black");
+            }
         }
         finally
         {
