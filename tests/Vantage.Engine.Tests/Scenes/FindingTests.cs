@@ -133,6 +133,22 @@ public sealed class FindingTests : EngineTest
     }
 
     [Theory]
+    [InlineData("Hidden", "base hidden")]
+    [InlineData("Turn", "own turn")]
+    public void A_message_reaches_a_base_class_method_and_an_override_over_the_base_one(string method, string heard)
+    {
+        var target = new SceneObject("T");
+        target.AddComponent<TurningReceiver>();
+        MomentLog.Clear();
+
+        target.SendMessage(method);
+        target.GetComponent<TurningReceiver>()!.Invoke(method, 0f);
+        Frames(1);
+
+        Assert.Equal([heard, heard], MomentLog.Lines);
+    }
+
+    [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
     public void A_message_without_receiver_is_logged_only_when_a_receiver_is_required(bool required, bool logged)
