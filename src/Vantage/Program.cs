@@ -134,7 +134,8 @@ public static class Program
         {
             AdFill.rate = fill;
         }
-        PlayerPrefs.Open(dataDirectory);
+        // the store opens while the window does; the start-up scene's first read waits for it
+        PlayerPrefs.OpenInBackground(dataDirectory);
         SceneManager.SetBuildOrder(GameScenes.BuildOrder());
         if (options.MeasureStart)
         {

@@ -6,8 +6,9 @@ namespace Vantage.Engine.Hosting;
 
 /// <summary>
 /// What every host does, in order: create the runtime (made current for the creating flow, with the data folder of
-/// the options), open (the host's devices and services, the screen size, the first scene), step frame after frame
-/// (input, <see cref="HostServices.BeforeFrame"/>, the frame loop) and close (devices first, then the runtime).
+/// the options), open (the host's devices and services while the first scene prepares, the screen size, the first
+/// scene), step frame after frame (input, <see cref="HostServices.BeforeFrame"/>, the frame loop) and close (devices
+/// first, then the runtime).
 /// </summary>
 /// <remarks>The runtime is entered on the calling thread for each of these, so a host may be stepped from any thread.</remarks>
 public abstract class EngineHost : IHost
@@ -58,7 +59,10 @@ public abstract class EngineHost : IHost
         }
     }
 
-    /// <summary>Opens the host's devices, sets the screen size and builds the first scene; false if the host cannot run.</summary>
+    /// <summary>
+    /// Opens the host's devices, sets the screen size and builds the first scene once its preparation is done; false
+    /// if the host cannot run.
+    /// </summary>
     public bool Open()
     {
         if (IsOpen)
@@ -66,6 +70,8 @@ public abstract class EngineHost : IHost
             return true;
         }
         using var scope = Runtime.Enter();
+        // the first scene's preparation runs while the devices open
+        var preparation = firstScene >= 0 ? SceneManager.StartPreparation(firstScene) : null;
         if (!OpenDevices())
         {
             return false;
@@ -74,7 +80,7 @@ public abstract class EngineHost : IHost
         UpdateScreenSize();
         if (firstScene >= 0)
         {
-            SceneManager.LoadSceneNow(firstScene);
+            SceneManager.LoadSceneNow(firstScene, preparation);
         }
         return true;
     }

@@ -72,6 +72,28 @@ public static class SceneManager
         }
     }
 
+    /// <summary>
+    /// Starts a scene's preparation on a worker thread, for a host to overlap it with opening its devices before
+    /// <see cref="LoadSceneNow(int, Task?)"/>; null when the scene has none.
+    /// </summary>
+    public static Task? StartPreparation(int buildIndex) =>
+        Resolve(buildIndex) is { Scene.Prepare: { } prepare } ? Task.Run(() => prepare(new Progress<float>())) : null;
+
+    /// <summary>Waits for a preparation from <see cref="StartPreparation"/>, then builds the scene at once.</summary>
+    public static void LoadSceneNow(int buildIndex, Task? preparation)
+    {
+        if (Resolve(buildIndex) is not { } found)
+        {
+            return;
+        }
+        if (preparation is not null)
+        {
+            ((IAsyncResult)preparation).AsyncWaitHandle.WaitOne();
+            LogIfFailed(preparation, found.Scene);
+        }
+        Switch(found.Scene, found.Index);
+    }
+
     /// <summary>Blocks until every background preparation of a pending load has finished.</summary>
     public static void WaitForPreparations()
     {
@@ -102,10 +124,7 @@ public static class SceneManager
             }
             if (operation.Preparation is { IsCompleted: true } task)
             {
-                if (task.IsFaulted && task.Exception is { } failure)
-                {
-                    DebugLog.Exception(failure.GetBaseException(), $"preparing scene {operation.Scene.Name}");
-                }
+                LogIfFailed(task, operation.Scene);
                 operation.Preparation = null;
                 operation.ReportPrepared(1f);
                 continue;
@@ -117,6 +136,15 @@ public static class SceneManager
                 operation.Complete();
                 return;
             }
+        }
+    }
+
+    // a failed preparation only leaves work to the build, which makes what it needs itself
+    private static void LogIfFailed(Task preparation, SceneDefinition scene)
+    {
+        if (preparation.IsFaulted && preparation.Exception is { } failure)
+        {
+            DebugLog.Exception(failure.GetBaseException(), $"preparing scene {scene.Name}");
         }
     }
 

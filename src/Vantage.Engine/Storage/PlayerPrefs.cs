@@ -4,19 +4,30 @@ namespace Vantage.Engine.Storage;
 public static class PlayerPrefs
 {
     private static readonly RuntimeStatic<PreferenceStore?> store = new();
+    private static readonly RuntimeStatic<Task<PreferenceStore>?> opening = new();
 
     public static PreferenceStore Current => current;
 
-    private static PreferenceStore current => store.Value ??= PreferenceStore.InMemory();
+    private static PreferenceStore current => store.Value ??= TakeOpened() ?? PreferenceStore.InMemory();
 
     public static void Open(string folder) => Replace(() => new PreferenceStore(folder));
+
+    /// <summary>
+    /// Opens the folder's store on a worker thread, so the file's open and read overlap other start-up work; the
+    /// first use waits for it.
+    /// </summary>
+    public static void OpenInBackground(string folder)
+    {
+        Close();
+        opening.Value = Task.Run(() => new PreferenceStore(folder));
+    }
 
     public static void UseInMemory() => Replace(PreferenceStore.InMemory);
 
     /// <summary>Closes the file; later calls go to an empty in-memory store rather than failing.</summary>
     public static void Close()
     {
-        store.Value?.Dispose();
+        (store.Value ?? TakeOpened())?.Dispose();
         store.Value = null;
     }
 
@@ -40,6 +51,16 @@ public static class PlayerPrefs
     public static void Batch(Action writes) => current.Batch(writes);
 
     public static IReadOnlyList<KeyValuePair<string, string>> Snapshot() => current.Snapshot();
+
+    private static PreferenceStore? TakeOpened()
+    {
+        if (opening.Value is not { } task)
+        {
+            return null;
+        }
+        opening.Value = null;
+        return task.GetAwaiter().GetResult();
+    }
 
     private static void Replace(Func<PreferenceStore> open)
     {

@@ -158,6 +158,26 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
     }
 
+    [Fact]
+    public void PlayerPrefsOpenedInTheBackgroundServesTheFileAndAStoreClosedBeforeUseStaysClosed()
+    {
+        using (var earlier = new PreferenceStore(folder.Path))
+        {
+            earlier.SetInt("Cash", 100);
+        }
+        using var host = new TestHost();
+
+        PlayerPrefs.OpenInBackground(folder.Path);
+        Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
+        PlayerPrefs.SetInt("Cash", 7);
+        PlayerPrefs.OpenInBackground(folder.Path);
+        PlayerPrefs.Close();
+
+        Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
+        using var reopened = new PreferenceStore(folder.Path);
+        Assert.Equal(7, reopened.GetInt("Cash"));
+    }
+
     private PreferenceStore Open(bool onDisk) => onDisk ? new PreferenceStore(folder.Path) : PreferenceStore.InMemory();
 
     // checks the store as written and, for a file, once more after reopening it
