@@ -29,11 +29,34 @@ public static class CityBackdrop
         (500f, 44, 20f, 80f),
     ];
 
+    // the towers' merged meshes, made once for the run: every menu load draws the same city
+    private static readonly Lazy<((int Style, int Slice) Key, Mesh Mesh)[]> TowerMeshes = new(MergeTowers);
+    private static readonly Lazy<Mesh> GroundMesh = new(static () => Primitives.Plane(1400f, 1400f));
+
     /// <summary>Builds the sky, the city and the turning camera.</summary>
     public static void Build()
     {
         SetTheSky();
         var city = new SceneObject("City").Transform;
+        Towers(city);
+        Ground(city);
+        Eye();
+    }
+
+    /// <summary>Makes the towers' meshes and paints their textures now, off the main thread when called from a scene's preparation.</summary>
+    public static void Warm()
+    {
+        _ = TowerMeshes.Value;
+        _ = GroundMesh.Value;
+        for (var style = 0; style < DuskFacades.Styles; style++)
+        {
+            _ = DuskFacades.Facade(style);
+        }
+        _ = DuskFacades.Streets;
+    }
+
+    private static ((int Style, int Slice) Key, Mesh Mesh)[] MergeTowers()
+    {
         var random = new Random(Seed);
         var merged = new Dictionary<(int Style, int Slice), ColoredMeshBuffer>();
         foreach (var ring in Rings)
@@ -43,9 +66,7 @@ public static class CityBackdrop
                 Tower(merged, random, ring.Radius, (i + (float)random.NextDouble() * 0.6f) / ring.Count, ring.Low, ring.High);
             }
         }
-        Towers(city, merged);
-        Ground(city);
-        Eye();
+        return [.. merged.Select(static pair => (pair.Key, pair.Value.Build("dusk towers")))];
     }
 
     private static void SetTheSky()
@@ -86,13 +107,13 @@ public static class CityBackdrop
         buffer.Triangles(first, block.triangles);
     }
 
-    private static void Towers(Transform city, Dictionary<(int Style, int Slice), ColoredMeshBuffer> merged)
+    private static void Towers(Transform city)
     {
         var facades = new Material?[DuskFacades.Styles];
-        foreach (var ((style, slice), buffer) in merged)
+        foreach (var ((style, slice), mesh) in TowerMeshes.Value)
         {
             var renderer = new SceneObject($"Towers{style}_{slice}", city).AddComponent<MeshRenderer>();
-            renderer.mesh = buffer.Build("dusk towers");
+            renderer.mesh = mesh;
             renderer.material = facades[style] ??= new Material("dusk-tower") { mainTexture = DuskFacades.Facade(style), unlit = true };
         }
     }
@@ -116,7 +137,7 @@ public static class CityBackdrop
     {
         var ground = new SceneObject("Ground", city);
         var renderer = ground.AddComponent<MeshRenderer>();
-        renderer.mesh = Primitives.Plane(1400f, 1400f);
+        renderer.mesh = GroundMesh.Value;
         renderer.material = new Material("dusk-ground")
         {
             mainTexture = DuskFacades.Streets,

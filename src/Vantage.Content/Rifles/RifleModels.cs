@@ -48,6 +48,17 @@ public static class RifleModels
         return model;
     }
 
+    /// <summary>Makes every model's meshes and skins now, off the main thread when called from a scene's preparation.</summary>
+    public static void Warm()
+    {
+        for (var i = 0; i < Shapes.Length; i++)
+        {
+            _ = Shapes[i].Value;
+            _ = RifleSkins.ForRifle(i);
+        }
+        _ = FlashMesh.Value;
+    }
+
     /// <summary>How far ahead of the receiver the muzzle of rifle <paramref name="index"/> is, in metres.</summary>
     public static float MuzzleDistance(int index) => -Shapes[Math.Clamp(index, 0, Shapes.Length - 1)].Value.MuzzleZ;
 

@@ -1,5 +1,6 @@
 using Vantage.Content.Art;
 using Vantage.Content.Audio;
+using Vantage.Content.Rifles;
 using Vantage.Content.Ui;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
@@ -20,10 +21,16 @@ public static class MenusScene
 
     public static SceneDefinition Definition => new(Name, Build, Prepare);
 
-    // the sounds, the music above all, are made behind the start-up's loading screen rather than in the menus' build
+    /// <summary>
+    /// Makes the sounds (the music above all), the dusk city's meshes and the rifles side by side, for the run; the
+    /// start-up begins it while the window opens, the menus' preparation waits for what is not done yet.
+    /// </summary>
+    public static void Warm() => Parallel.Invoke(GameSounds.Warm, CityBackdrop.Warm, RifleModels.Warm);
+
+    // behind the start-up's loading screen rather than in the menus' build
     private static void Prepare(IProgress<float> progress)
     {
-        GameSounds.Warm();
+        Warm();
         progress.Report(1f);
     }
 

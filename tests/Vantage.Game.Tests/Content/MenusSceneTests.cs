@@ -1,5 +1,6 @@
 using Vantage.Engine;
 using Vantage.Engine.Input;
+using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Services;
 using Vantage.Engine.UI;
@@ -43,6 +44,17 @@ public sealed class MenusSceneTests : ContentTest
 
         Assert.True(found is not null, $"{screen} holds no {control}");
         Assert.True(found.SceneObject.GetComponent<Selectable>() is not null, $"{control} is not a control");
+    }
+
+    [Fact]
+    public void LoadingTheMenusAgain_DrawsTheSameDuskCity_FromTheMeshesOfTheFirstLoad()
+    {
+        Load(MenusIndex);
+        var first = CityMeshes();
+        Load(MenusIndex);
+
+        Assert.NotEmpty(first);
+        Assert.Equal(first, CityMeshes());
     }
 
     [Theory]
@@ -195,4 +207,7 @@ public sealed class MenusSceneTests : ContentTest
         Frames(2);
         Assert.True(SceneObject.FindObjectOfType<LevelLoader>()!.levels[0]!.ActiveSelf);
     }
+
+    private List<(string Name, Mesh Mesh)> CityMeshes() =>
+        [.. Named("City").GetComponentsInChildren<MeshRenderer>().Select(static r => (r.SceneObject.Name, r.mesh!))];
 }
