@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Vantage.Engine.Services;
 using EngineFont = Vantage.Engine.UI.Font;
 
@@ -5,14 +6,24 @@ namespace Vantage.Engine.Raylib;
 
 /// <summary>
 /// Font atlases loaded on first use at a ladder of pixel sizes; text draws from the smallest atlas at least as large as
-/// it, so glyphs are only ever scaled down a little and stay crisp. Needs the window's GL context.
+/// it, so glyphs are only ever scaled down a little and stay crisp. An atlas asked for ahead
+/// (<see cref="EngineFont.Prepare"/>) is rasterised on a worker thread and only uploaded at its first use, which
+/// needs the window's GL context.
 /// </summary>
 public static class FontCache
 {
     private static readonly int[] Sizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
     private static readonly int[] Codepoints = BuildCodepoints();
     private static readonly Dictionary<(string Path, int Size), UiFont> Loaded = [];
+    private static readonly ConcurrentDictionary<(string Path, int Size), Task<RasterisedFont?>> Rasterising = new();
     private static UiFont? builtIn;
+
+    /// <summary>Rasterises the atlas for a face file at a drawn size on a worker thread, unless it is under way.</summary>
+    internal static void Prepare(string path, float pixels)
+    {
+        var key = (path, SizeFor(pixels));
+        _ = Rasterising.GetOrAdd(key, static key => Task.Run(() => RasterisedFont.Rasterise(key.Path, key.Size, Codepoints)));
+    }
 
     /// <summary>The atlas for a face at a drawn size in pixels, set to measure at that size.</summary>
     internal static UiFont Get(EngineFont font, bool bold, float pixels)
@@ -23,7 +34,7 @@ public static class FontCache
         return chosen;
     }
 
-    /// <summary>Frees every atlas; the host calls it before the window closes.</summary>
+    /// <summary>Frees every atlas, and every one rasterised ahead and never drawn; the host calls it before the window closes.</summary>
     public static void Release()
     {
         foreach (var font in Loaded.Values)
@@ -34,6 +45,13 @@ public static class FontCache
             }
         }
         Loaded.Clear();
+        foreach (var key in Rasterising.Keys)
+        {
+            if (Rasterising.TryRemove(key, out var pending))
+            {
+                Finished(pending)?.Dispose();
+            }
+        }
         builtIn = null;
     }
 
@@ -55,19 +73,27 @@ public static class FontCache
         {
             return font;
         }
-        var loaded = Raylib_cs.Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
-        if (!Raylib_cs.Raylib.IsFontValid(loaded) || loaded.GlyphCount == 0)
+        var rasterised = Rasterising.TryRemove((path, size), out var pending)
+            ? Finished(pending)
+            : RasterisedFont.Rasterise(path, size, Codepoints);
+        if (rasterised?.Upload() is { } loaded)
+        {
+            font = new UiFont(loaded, builtIn: false);
+        }
+        else
         {
             DebugLog.Log($"ui: cannot load font {path}; drawing with the built-in font");
             font = BuiltIn();
         }
-        else
-        {
-            Raylib_cs.Raylib.SetTextureFilter(loaded.Texture, Raylib_cs.TextureFilter.Bilinear);
-            font = new UiFont(loaded, builtIn: false);
-        }
         Loaded[(path, size)] = font;
         return font;
+    }
+
+    // a rasterisation that failed leaves the face to the built-in font, as a file that cannot be read does
+    private static RasterisedFont? Finished(Task<RasterisedFont?> pending)
+    {
+        ((IAsyncResult)pending).AsyncWaitHandle.WaitOne();
+        return pending.IsCompletedSuccessfully ? pending.Result : null;
     }
 
     private static UiFont BuiltIn() => builtIn ??= new UiFont(Raylib_cs.Raylib.GetFontDefault(), builtIn: true);

@@ -31,6 +31,9 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
     private Resolution? appliedResolution;
     private double? lastFrame;
 
+    // atlases asked for while the window opens are rasterised meanwhile
+    static RaylibHost() => UI.Font.AtlasPreparer = FontCache.Prepare;
+
     protected override bool StopRequested => Rl.WindowShouldClose();
 
     protected override bool OpenDevices()

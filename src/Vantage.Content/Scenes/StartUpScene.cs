@@ -19,7 +19,20 @@ public static class StartUpScene
         "By playing you accept our privacy policy: your progress stays on this computer, and the game writes " +
         "anonymous mission events to files in its own data folder. Nothing is sent anywhere.";
 
-    public static SceneDefinition Definition => new(Name, Build);
+    private const float TitleSize = 120f;
+
+    public static SceneDefinition Definition => new(Name, Build, Prepare);
+
+    // while the window opens: the backdrop's pixels, the largest titles' atlases (for a window of the reference
+    // size), and the menus' content on its own, as nothing here waits for it
+    private static void Prepare(IProgress<float> progress)
+    {
+        _ = Task.Run(MenusScene.Warm);
+        Font.Default.Prepare(bold: true, TitleSize);
+        Font.Default.Prepare(bold: true, TypeScale.Display);
+        _ = Backdrop.Skyline;
+        progress.Report(1f);
+    }
 
     private static void Build()
     {
@@ -48,7 +61,7 @@ public static class StartUpScene
 
     private static void BuildTitle(Transform canvas)
     {
-        var title = UiFactory.Label(canvas, "Title", "VANTAGE", 120f, Palette.Text, TextAnchor.MiddleCenter, bold: true);
+        var title = UiFactory.Label(canvas, "Title", "VANTAGE", TitleSize, Palette.Text, TextAnchor.MiddleCenter, bold: true);
         title.shadow = true;
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0f, -120f), new Vector2(1000f, 140f));
         title.SceneObject.AddComponent<FontFix>().theFont = Font.Default;

@@ -50,6 +50,21 @@ public sealed class Font
     public static Font FromFile(string path, string? boldPath = null) =>
         new(System.IO.Path.GetFileNameWithoutExtension(path), File.Exists(path) ? path : null, boldPath is not null && File.Exists(boldPath) ? boldPath : null);
 
+    /// <summary>Set by a window host that rasterises atlases ahead of their first draw: a face's file and a drawn size in pixels.</summary>
+    internal static Action<string, float>? AtlasPreparer { get; set; }
+
+    /// <summary>
+    /// Asks the window host to rasterise, off the calling thread, the atlas text of this face at
+    /// <paramref name="pixels"/> draws from, so its first draw only uploads it; does nothing without a window host.
+    /// </summary>
+    public void Prepare(bool bold, float pixels)
+    {
+        if (FileFor(bold) is { } file)
+        {
+            AtlasPreparer?.Invoke(file, pixels);
+        }
+    }
+
     /// <summary>The file for the face asked for, falling back to the regular one.</summary>
     public string? FileFor(bool bold) => bold ? BoldPath ?? Path : Path;
 
