@@ -1,8 +1,10 @@
 using System.Numerics;
 using Vantage.Content.Audio;
+using Vantage.Content.Characters;
 using Vantage.Content.Cityscape;
 using Vantage.Content.KillCamera;
 using Vantage.Content.Missions;
+using Vantage.Content.Player;
 using Vantage.Content.Ui;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
@@ -26,12 +28,18 @@ public static class MissionScene
 
     public static SceneDefinition Definition => new(Name, Build, Prepare);
 
-    // textures and sounds take the loading overlay's time, not the first frame's
+    // textures, sounds, the city's blocks and the clips take the loading overlay's time, not the first frame's;
+    // each is made once for the run and independent of the others, so they are made side by side
     private static void Prepare(IProgress<float> progress)
     {
-        StreetKit.Warm();
-        progress.Report(0.6f);
-        GameSounds.Warm();
+        Parallel.Invoke(
+            StreetKit.Warm,
+            GameSounds.Warm,
+            static () => _ = (CharacterSounds.Gunshot, CharacterSounds.Scream, CharacterSounds.DeathCry(0), CharacterSounds.DeathCry(1), CharacterSounds.Siren),
+            static () => _ = (HudSprites.ScopeSurround, HudSprites.HitMark, HudSprites.WindArrows),
+            static () => _ = HumanoidClips.Get(HumanoidClips.Idle),
+            static () => _ = CityEdges.Pieces,
+            () => Parallel.ForEach(CityPlan.Blocks(), static block => CityBlock.For(block.Column, block.Row)));
         progress.Report(1f);
     }
 
