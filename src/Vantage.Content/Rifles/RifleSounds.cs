@@ -28,6 +28,17 @@ public static class RifleSounds
 
     public static AudioClip Empty => EmptyClip.Value;
 
+    /// <summary>Synthesizes every sound now, off the main thread when called from a scene's preparation.</summary>
+    public static void Warm()
+    {
+        foreach (var shot in Shots)
+        {
+            _ = shot.Value;
+        }
+        _ = Reload;
+        _ = Empty;
+    }
+
     // white noise with a fast decay for the crack, a falling sine for the boom
     private static AudioClip Shot(string name, float boom, float crack, float seconds, int seed)
     {

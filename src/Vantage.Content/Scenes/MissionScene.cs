@@ -5,6 +5,7 @@ using Vantage.Content.Cityscape;
 using Vantage.Content.KillCamera;
 using Vantage.Content.Missions;
 using Vantage.Content.Player;
+using Vantage.Content.Rifles;
 using Vantage.Content.Ui;
 using Vantage.Engine;
 using Vantage.Engine.Rendering;
@@ -28,13 +29,15 @@ public static class MissionScene
 
     public static SceneDefinition Definition => new(Name, Build, Prepare);
 
-    // textures, sounds, the city's blocks and the clips take the loading overlay's time, not the first frame's;
+    // textures, sounds, the rifles, the city's blocks and the clips take the loading overlay's time, not the first frame's;
     // each is made once for the run and independent of the others, so they are made side by side
     private static void Prepare(IProgress<float> progress)
     {
         Parallel.Invoke(
             StreetKit.Warm,
             GameSounds.Warm,
+            RifleSounds.Warm,
+            RifleModels.Warm,
             static () => _ = (CharacterSounds.Gunshot, CharacterSounds.Scream, CharacterSounds.DeathCry(0), CharacterSounds.DeathCry(1), CharacterSounds.Siren),
             static () => _ = (HudSprites.ScopeSurround, HudSprites.HitMark, HudSprites.WindArrows),
             static () => _ = HumanoidClips.Get(HumanoidClips.Idle),
