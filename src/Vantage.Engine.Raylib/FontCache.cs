@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Vantage.Engine.Services;
 using EngineFont = Vantage.Engine.UI.Font;
 
@@ -15,14 +14,22 @@ public static class FontCache
     private static readonly int[] Sizes = [12, 16, 20, 24, 32, 40, 48, 64, 80, 96, 128];
     private static readonly int[] Codepoints = BuildCodepoints();
     private static readonly Dictionary<(string Path, int Size), UiFont> Loaded = [];
-    private static readonly ConcurrentDictionary<(string Path, int Size), Task<RasterisedFont?>> Rasterising = new();
+    // atlases asked for ahead, by the same key as the loaded ones, null once taken or loaded without being asked
+    // for, so none is made twice; locked, as any thread may ask
+    private static readonly Dictionary<(string Path, int Size), Task<RasterisedFont?>?> Rasterising = [];
     private static UiFont? builtIn;
 
-    /// <summary>Rasterises the atlas for a face file at a drawn size on a worker thread, unless it is under way.</summary>
+    /// <summary>Rasterises the atlas for a face file at a drawn size on a worker thread, unless it was asked for or drawn before.</summary>
     internal static void Prepare(string path, float pixels)
     {
-        var key = (path, SizeFor(pixels));
-        _ = Rasterising.GetOrAdd(key, static key => Task.Run(() => RasterisedFont.Rasterise(key.Path, key.Size, Codepoints)));
+        var size = SizeFor(pixels);
+        lock (Rasterising)
+        {
+            if (!Rasterising.ContainsKey((path, size)))
+            {
+                Rasterising[(path, size)] = Task.Run(() => RasterisedFont.Rasterise(path, size, Codepoints));
+            }
+        }
     }
 
     /// <summary>The atlas for a face at a drawn size in pixels, set to measure at that size.</summary>
@@ -45,12 +52,16 @@ public static class FontCache
             }
         }
         Loaded.Clear();
-        foreach (var key in Rasterising.Keys)
+        lock (Rasterising)
         {
-            if (Rasterising.TryRemove(key, out var pending))
+            foreach (var pending in Rasterising.Values)
             {
-                Finished(pending)?.Dispose();
+                if (pending is not null)
+                {
+                    Finished(pending)?.Dispose();
+                }
             }
+            Rasterising.Clear();
         }
         builtIn = null;
     }
@@ -73,7 +84,7 @@ public static class FontCache
         {
             return font;
         }
-        var rasterised = Rasterising.TryRemove((path, size), out var pending)
+        var rasterised = TakeRasterising(path, size) is { } pending
             ? Finished(pending)
             : RasterisedFont.Rasterise(path, size, Codepoints);
         if (rasterised?.Upload() is { } loaded)
@@ -87,6 +98,16 @@ public static class FontCache
         }
         Loaded[(path, size)] = font;
         return font;
+    }
+
+    private static Task<RasterisedFont?>? TakeRasterising(string path, int size)
+    {
+        lock (Rasterising)
+        {
+            Rasterising.TryGetValue((path, size), out var pending);
+            Rasterising[(path, size)] = null;
+            return pending;
+        }
     }
 
     // a rasterisation that failed leaves the face to the built-in font, as a file that cannot be read does
