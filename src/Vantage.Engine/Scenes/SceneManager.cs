@@ -74,10 +74,13 @@ public static class SceneManager
 
     /// <summary>
     /// Starts a scene's preparation on a worker thread, for a host to overlap it with opening its devices before
-    /// <see cref="LoadSceneNow(int, Task?)"/>; null when the scene has none.
+    /// <see cref="LoadSceneNow(int, Task?)"/>; null when the scene has none (or there is no such scene, which the
+    /// build then reports).
     /// </summary>
     public static Task? StartPreparation(int buildIndex) =>
-        Resolve(buildIndex) is { Scene.Prepare: { } prepare } ? Task.Run(() => prepare(new Progress<float>())) : null;
+        buildIndex >= 0 && buildIndex < BuildOrder.Count && BuildOrder[buildIndex].Prepare is { } prepare
+            ? Task.Run(() => prepare(new Progress<float>()))
+            : null;
 
     /// <summary>Waits for a preparation from <see cref="StartPreparation"/>, then builds the scene at once.</summary>
     public static void LoadSceneNow(int buildIndex, Task? preparation)
