@@ -34,9 +34,12 @@ if (only is null or "engine" or "crowd")
 {
     Part("crowd update", () => CrowdUpdateBench.Run(quick, Report));
 }
-if (only is null or "window")
+if (only is null or "window" or "frames")
 {
     Part("window", () => WindowBench.Run(busiest, quick, Report));
+}
+if (only is null or "window")
+{
     Part("loads", () => ChildBench.Run("loads", busiest, quick));
     Part("processes", () => ProcessBench.Run(busiest, quick, Report));
 }

@@ -6,15 +6,13 @@ using Rl = Raylib_cs.Raylib;
 namespace Vantage.Engine.Raylib;
 
 /// <summary>
-/// The 3D view drawn off screen when the quality level or the colour grading asks for it: at the level's share of
-/// the window's resolution (one and a half times more each way when supersampled), then stretched over the window
-/// through one pass that smooths edges and grades the colour as asked, each pass a program of its own. With
-/// neither asked for, the cameras draw straight to the window and this costs nothing.
+/// The 3D view drawn off screen when the quality level's edge smoothing or the colour grading asks for it, at the
+/// window's size, then copied over the window through one pass that smooths edges and grades the colour as asked,
+/// each pass a program of its own. With neither asked for, the cameras draw straight to the window and this costs
+/// nothing.
 /// </summary>
 internal sealed class PostProcess : IDisposable
 {
-    private const float SupersampleFactor = 1.5f;
-
     private const string FragmentSource = """
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -85,17 +83,13 @@ internal sealed class PostProcess : IDisposable
     /// <summary>Points the cameras at the off-screen target when the frame needs it, else leaves them on the window.</summary>
     public void Begin()
     {
-        var level = QualitySettings.current;
-        Width = Screen.width;
-        Height = Screen.height;
-        drawing = level.ResolutionScale < 1f || level.AntiAliasing != AntiAliasing.None || QualitySettings.colorGrading;
+        Width = Math.Max(1, Screen.width);
+        Height = Math.Max(1, Screen.height);
+        drawing = QualitySettings.current.AntiAliasing != AntiAliasing.None || QualitySettings.colorGrading;
         if (!drawing)
         {
             return;
         }
-        var scale = level.ResolutionScale * (level.AntiAliasing == AntiAliasing.Supersampled ? SupersampleFactor : 1f);
-        Width = Math.Max(1, (int)MathF.Round(Screen.width * scale));
-        Height = Math.Max(1, (int)MathF.Round(Screen.height * scale));
         if (target.Texture.Width != Width || target.Texture.Height != Height)
         {
             Release();

@@ -7,7 +7,4 @@ public enum AntiAliasing
 
     /// <summary>One pass over the finished view that blurs along the edges it finds.</summary>
     SmoothEdges,
-
-    /// <summary>The view drawn at one and a half times the resolution each way, its edges smoothed, then scaled down.</summary>
-    Supersampled,
 }

@@ -1,8 +1,9 @@
 namespace Vantage.Engine.Rendering;
 
 /// <summary>
-/// What one quality level draws with: the share of the window's resolution the 3D view is rendered at, the
-/// anti-aliasing over it, whether scenes keep their fog, and the smallest size on screen (as a share
-/// of half the view's height) an object must have to be drawn at all.
+/// What one quality level draws with: the anti-aliasing over the 3D view, whether scenes keep their fog, and the
+/// smallest size on screen (as a share of half the view's height) an object must have to be drawn at all. Every
+/// level draws the view at the window's own resolution: with a software rasteriser, stretching a smaller view over
+/// the window costs more than the pixels it saves.
 /// </summary>
-public readonly record struct QualityLevel(string Name, float ResolutionScale, AntiAliasing AntiAliasing, bool Fog, float DetailCutoff);
+public readonly record struct QualityLevel(string Name, AntiAliasing AntiAliasing, bool Fog, float DetailCutoff);

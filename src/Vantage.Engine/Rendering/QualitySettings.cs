@@ -9,12 +9,12 @@ public static class QualitySettings
     // the detail cutoffs stay near a pixel of a 720-line view, so a far figure the player looks for is still drawn
     private static readonly QualityLevel[] Levels =
     [
-        new("Very Low", ResolutionScale: 0.75f, AntiAliasing.None, Fog: false, DetailCutoff: 0.003f),
-        new("Low", ResolutionScale: 0.8f, AntiAliasing.None, Fog: false, DetailCutoff: 0.0025f),
-        new("Medium", ResolutionScale: 0.9f, AntiAliasing.None, Fog: true, DetailCutoff: 0.002f),
-        new("High", ResolutionScale: 1f, AntiAliasing.SmoothEdges, Fog: true, DetailCutoff: 0.001f),
-        new("Very High", ResolutionScale: 1f, AntiAliasing.SmoothEdges, Fog: true, DetailCutoff: 0.0004f),
-        new("Ultra", ResolutionScale: 1f, AntiAliasing.Supersampled, Fog: true, DetailCutoff: 0f),
+        new("Very Low", AntiAliasing.None, Fog: false, DetailCutoff: 0.003f),
+        new("Low", AntiAliasing.None, Fog: false, DetailCutoff: 0.0025f),
+        new("Medium", AntiAliasing.None, Fog: true, DetailCutoff: 0.002f),
+        new("High", AntiAliasing.SmoothEdges, Fog: true, DetailCutoff: 0.001f),
+        new("Very High", AntiAliasing.SmoothEdges, Fog: true, DetailCutoff: 0.0004f),
+        new("Ultra", AntiAliasing.SmoothEdges, Fog: true, DetailCutoff: 0f),
     ];
 
     private static readonly string[] Names = Array.ConvertAll(Levels, static l => l.Name);

@@ -102,9 +102,9 @@ public sealed class SettingsTests : ContentTest
     }
 
     [Theory]
-    [InlineData("midQualityToggle", 3, 1f, AntiAliasing.SmoothEdges, true)]
-    [InlineData("highQualityToggle", 5, 1f, AntiAliasing.Supersampled, true)]
-    public void A_quality_choice_stores_its_level_and_renders_with_that_levels_settings(string toggle, int level, float scale, AntiAliasing antiAliasing, bool fog)
+    [InlineData("midQualityToggle", 3, AntiAliasing.SmoothEdges, true)]
+    [InlineData("highQualityToggle", 5, AntiAliasing.SmoothEdges, true)]
+    public void A_quality_choice_stores_its_level_and_renders_with_that_levels_settings(string toggle, int level, AntiAliasing antiAliasing, bool fog)
     {
         Open();
 
@@ -112,7 +112,6 @@ public sealed class SettingsTests : ContentTest
 
         Assert.Equal(level, PrefsManager.GetQuality());
         Assert.Equal(level, QualitySettings.GetQualityLevel());
-        Assert.Equal(scale, QualitySettings.current.ResolutionScale);
         Assert.Equal(antiAliasing, QualitySettings.current.AntiAliasing);
         Assert.Equal(fog, QualitySettings.current.Fog);
         Assert.False(ToggleNamed("lowQualityToggle").isOn);
@@ -121,7 +120,7 @@ public sealed class SettingsTests : ContentTest
     }
 
     [Fact]
-    public void Low_quality_draws_at_three_quarters_resolution_without_fog_and_with_the_least_detail()
+    public void Low_quality_draws_without_fog_or_smoothing_and_with_the_least_detail()
     {
         PrefsManager.SetQuality(5);
         Open();
@@ -129,7 +128,6 @@ public sealed class SettingsTests : ContentTest
         Click("lowQualityToggle");
 
         Assert.Equal(0, QualitySettings.GetQualityLevel());
-        Assert.Equal(0.75f, QualitySettings.current.ResolutionScale);
         Assert.False(QualitySettings.current.Fog);
         Assert.Equal(AntiAliasing.None, QualitySettings.current.AntiAliasing);
         Assert.True(QualitySettings.current.DetailCutoff > 0f);
