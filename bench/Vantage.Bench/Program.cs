@@ -36,7 +36,7 @@ if (only is null or "engine" or "crowd")
 }
 if (only is null or "window" or "frames")
 {
-    Part("window", () => WindowBench.Run(busiest, quick, Report));
+    Part("window", () => WindowBench.Run(busiest, quick, Report, Option("--view")));
 }
 if (only is null or "window")
 {

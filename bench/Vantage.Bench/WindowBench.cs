@@ -28,21 +28,24 @@ internal sealed class WindowBench
     private readonly int frames;
     private readonly TimeSpan budget;
     private readonly Action<string, double> report;
+    private readonly string? only;
 
     /// <summary>The mean empty frame of a window of its own, measured once before the views, as the bench once did.</summary>
     private double apart;
 
-    private WindowBench(int mission, bool quick, Action<string, double> report)
+    private WindowBench(int mission, bool quick, Action<string, double> report, string? only)
     {
         this.mission = mission;
         this.report = report;
+        this.only = only;
         warmUp = quick ? 40 : 200;
         frames = quick ? 300 : 3_000;
         budget = TimeSpan.FromSeconds(quick ? 10 : 60);
     }
 
-    public static void Run(int mission, bool quick, Action<string, double> report) =>
-        new WindowBench(mission, quick, report).Run();
+    /// <summary>Every view, or with <paramref name="only"/> the one of that name (as its figures begin).</summary>
+    public static void Run(int mission, bool quick, Action<string, double> report, string? only = null) =>
+        new WindowBench(mission, quick, report, only).Run();
 
     private void Run()
     {
@@ -73,6 +76,10 @@ internal sealed class WindowBench
     // one wheel step a frame once play has begun, past the strongest zoom; the warm-up lets the view settle
     private void Scope()
     {
+        if (Skipped("busiest_mission_scope"))
+        {
+            return;
+        }
         var play = new MissionPlay();
         var steps = 0;
         var fieldOfView = 0f;
@@ -89,11 +96,17 @@ internal sealed class WindowBench
         report("busiest_mission_scope_field_of_view_degrees", fieldOfView);
     }
 
+    private bool Skipped(string view) => only is not null && only != view;
+
     private InterleavedFrames Frames(Action? eachFrame = null, Func<bool>? ready = null) =>
         new(warmUp, frames, budget) { EachFrame = eachFrame ?? (static () => { }), Ready = ready ?? (static () => true) };
 
     private void Measure(string name, int buildIndex, int? quality, InterleavedFrames measured)
     {
+        if (Skipped(name))
+        {
+            return;
+        }
         var host = new RaylibHost(new HostOptions(DataFolder), buildIndex);
         MissionPlay.Seed(mission, quality);
         report($"{name}_quality_level", QualitySettings.GetQualityLevel());
