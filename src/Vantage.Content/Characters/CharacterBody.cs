@@ -9,8 +9,9 @@ namespace Vantage.Content.Characters;
 
 /// <summary>
 /// The hit colliders of a humanoid, one per bone, each shaped and placed like the bone's own mesh, with the weapon
-/// kit's relay that passes a hit on to the character's record. Parts are numbered: 0 the head, 1 neck and torso,
-/// 2 the hips, 3 the arms, 4 the legs.
+/// kit's relay that passes a hit on to the character's record. They are query-only: shots, sights and triggers find
+/// them on the animated pose, but loose bodies pass through a living character (its corpse collides). Parts are
+/// numbered: 0 the head, 1 neck and torso, 2 the hips, 3 the arms, 4 the legs.
 /// </summary>
 public static class CharacterBody
 {
@@ -102,6 +103,7 @@ public static class CharacterBody
     private static void Sphere(SceneObject part, Vector3 center, float radius)
     {
         var sphere = part.AddComponent<SphereCollider>();
+        sphere.queryOnly = true;
         sphere.center = center;
         sphere.radius = radius;
     }
@@ -109,6 +111,7 @@ public static class CharacterBody
     private static void Capsule(SceneObject part, Vector3 center, float radius, float height)
     {
         var capsule = part.AddComponent<CapsuleCollider>();
+        capsule.queryOnly = true;
         capsule.center = center;
         capsule.radius = radius;
         capsule.height = height;
@@ -117,6 +120,7 @@ public static class CharacterBody
     private static void Box(SceneObject part, Vector3 center, Vector3 size)
     {
         var box = part.AddComponent<BoxCollider>();
+        box.queryOnly = true;
         box.center = center;
         box.size = size;
     }

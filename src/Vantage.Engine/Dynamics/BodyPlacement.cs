@@ -27,6 +27,11 @@ internal static class BodyPlacement
     /// </summary>
     public static bool Place(JRigidBody handle, JVector position, JQuaternion orientation, List<IDynamicTreeProxy> waiting)
     {
+        if (handle.MotionType == MotionType.Static && handle.Tag is PhysicsBody { QueryOnly: true })
+        {
+            PlaceUnpaired(handle, position, orientation);
+            return false;
+        }
         if (handle.MotionType != MotionType.Kinematic)
         {
             // a dynamic body's world inertia follows its orientation, and a static one wakes what touches it
@@ -96,6 +101,28 @@ internal static class BodyPlacement
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "root")]
     private static extern ref int Root(DynamicTree tree);
+
+    /// <summary>
+    /// A body none of whose shapes is ever paired is never stepped either, so it is moved without waking anything, and
+    /// a shape that left its leaf's box goes straight back in the tree without a search for pairs.
+    /// </summary>
+    private static void PlaceUnpaired(JRigidBody handle, JVector position, JQuaternion orientation)
+    {
+        ref var data = ref handle.Data;
+        data.Position = position;
+        data.Orientation = orientation;
+        var tree = handle.World.DynamicTree;
+        var shapes = handle.Shapes;
+        for (var i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            shape.UpdateWorldBoundingBox();
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            {
+                InternalAddRemoveProxy(tree, shape);
+            }
+        }
+    }
 
     private static bool Refit(JRigidBody handle, List<IDynamicTreeProxy> waiting)
     {

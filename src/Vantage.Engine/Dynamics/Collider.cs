@@ -13,6 +13,7 @@ public abstract class Collider : Component
 {
     private static int nextId;
     private bool trigger;
+    private bool queries;
     private Vector3 centre;
 
     internal readonly int id = Interlocked.Increment(ref nextId);
@@ -29,14 +30,19 @@ public abstract class Collider : Component
     public bool isTrigger
     {
         get => trigger;
-        set
-        {
-            if (trigger != value)
-            {
-                trigger = value;
-                PhysicsWorld.Current.ShapeChanged(this);
-            }
-        }
+        set => Switch(ref trigger, value);
+    }
+
+    /// <summary>
+    /// A solid collider with no rigidbody that is only looked for: casts, sweeps, overlap tests and triggers find it
+    /// where its transform is now, but it is never simulated and no body collides with it or is pushed by it. For
+    /// shapes moved every frame that only need to be hit, such as a living character's limbs. A trigger, or a
+    /// collider in a rigidbody's compound, ignores it.
+    /// </summary>
+    public bool queryOnly
+    {
+        get => queries;
+        set => Switch(ref queries, value);
     }
 
     /// <summary>The shape's centre in the object's local space.</summary>
@@ -67,6 +73,14 @@ public abstract class Collider : Component
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
     internal static float Positive(float value) => MathF.Max(value, 1e-4f);
+
+    private void Switch(ref bool field, bool value)
+    {
+        if (field != value)
+        {
+            Reshape(ref field, value);
+        }
+    }
 
     /// <summary>Sets a field that shapes the collider; its body is rebuilt before the next step or query.</summary>
     private protected void Reshape<T>(ref T field, T value)

@@ -5,12 +5,18 @@ using Jitter2.LinearMath;
 namespace Vantage.Engine.Dynamics;
 
 /// <summary>
-/// Decides which shape pairs touch: ignored collider pairs, jointed bodies and ignored layer pairs never do, and a
-/// pair with a trigger is recorded as an overlap and then dropped. Everything else goes to Jitter's default filter.
+/// Decides which shape pairs touch: a query-only shape is never paired, ignored collider pairs, jointed bodies and
+/// ignored layer pairs never touch, and a pair with a trigger is recorded as an overlap and then dropped. Everything
+/// else goes to Jitter's default filter.
 /// </summary>
 internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly TriangleEdgeCollisionFilter inner = new();
+
+    /// <summary>The tree's own pair filter: shapes of one body and query-only shapes are never kept as a pair.</summary>
+    public static readonly Func<IDynamicTreeProxy, IDynamicTreeProxy, bool> Pairs = static (a, b) =>
+        a is not ColliderShape { QueryOnly: true } && b is not ColliderShape { QueryOnly: true } && Jitter2.World.DefaultDynamicTreeFilter(a, b);
+
     private readonly HashSet<long> ignoredColliders = [];
     private readonly Dictionary<long, int> jointedBodies = [];
     private readonly int[] ignoredLayers = new int[32];

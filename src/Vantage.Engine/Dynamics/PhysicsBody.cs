@@ -46,8 +46,17 @@ internal sealed class PhysicsBody : ITransformListener
 
     public bool NeedsRebuild { get; set; } = true;
 
-    /// <summary>A static collider that game code has moved is simulated as kinematic from then on.</summary>
+    /// <summary>A static collider that game code has moved is simulated as kinematic from then on, unless it is query-only.</summary>
     public bool MovedByGame { get; private set; }
+
+    /// <summary>
+    /// A static body of query-only colliders: a Jitter body that is never stepped, whose shapes stay in the tree for
+    /// queries and triggers but are never paired with another in the broadphase.
+    /// </summary>
+    public bool QueryOnly { get; private set; }
+
+    /// <summary>A static collider that game code has never moved: two of them never meet.</summary>
+    public bool Still => Rigidbody is null && Controller is null && !MovedByGame;
 
     public int Index { get; set; } = -1;
 
@@ -116,6 +125,7 @@ internal sealed class PhysicsBody : ITransformListener
             handle.ClearShapes(MassInertiaUpdateMode.Preserve);
         }
 
+        QueryOnly = Rigidbody is null && Controller is null && AllQueryOnly();
         AnchorPose(out var anchorPosition, out var anchorRotation);
         var inverse = Quaternion.Inverse(anchorRotation);
         var weighted = Vector3.Zero;
@@ -148,7 +158,7 @@ internal sealed class PhysicsBody : ITransformListener
                 {
                     continue;
                 }
-                var shape = new ColliderShape(collider, primitives[i], collider.localPosition - CenterOfMass, ToMatrix(collider.localRotation));
+                var shape = new ColliderShape(collider, primitives[i], collider.localPosition - CenterOfMass, ToMatrix(collider.localRotation), QueryOnly);
                 collider.shape = shape;
                 handle.AddShape(shape, MassInertiaUpdateMode.Preserve);
             }
@@ -199,7 +209,7 @@ internal sealed class PhysicsBody : ITransformListener
         {
             { isKinematic: false } => MotionType.Dynamic,
             not null => MotionType.Kinematic,
-            _ => Controller is not null || MovedByGame ? MotionType.Kinematic : MotionType.Static,
+            _ => Controller is not null || (MovedByGame && !QueryOnly) ? MotionType.Kinematic : MotionType.Static,
         };
         if (handle.MotionType != motion)
         {
@@ -394,6 +404,18 @@ internal sealed class PhysicsBody : ITransformListener
         var transform = collider.Transform;
         position = Vector3.Transform(transform.TransformPoint(collider.center) - anchorPosition, inverseAnchor);
         rotation = Quaternion.Normalize(inverseAnchor * transform.Rotation * collider.ShapeRotation);
+    }
+
+    private bool AllQueryOnly()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            if (!Colliders[i].queryOnly || Colliders[i].isTrigger)
+            {
+                return false;
+            }
+        }
+        return Colliders.Count > 0;
     }
 
     private bool ChildMoved()

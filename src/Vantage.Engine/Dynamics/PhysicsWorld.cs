@@ -47,6 +47,7 @@ internal sealed class PhysicsWorld
         Filter = new ContactFilter();
         World.NarrowPhaseFilter = Filter;
         World.BroadPhaseFilter = Filter;
+        World.DynamicTree.Filter = ContactFilter.Pairs;
         Tracker = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
     }

@@ -7,7 +7,8 @@ namespace Vantage.Engine.Dynamics;
 
 /// <summary>
 /// Overlaps of trigger colliders, step by step. Jitter reports pairs with an awake dynamic body through the contact
-/// filter; pairs of static, kinematic or sleeping bodies it never tests, so they are tested here after the step.
+/// filter; pairs of static, kinematic or sleeping bodies it never tests, nor any pair with a query-only shape, so
+/// those are tested here after the step.
 /// A pair that overlaps now and did not overlap in the step before is an entry, announced once after the step.
 /// </summary>
 internal sealed class TriggerTracker
@@ -77,18 +78,21 @@ internal sealed class TriggerTracker
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            if (trigger.shape is not { RigidBody: { } handle } shape || trigger.body is not { IsAwakeDynamic: false } body)
+            if (trigger.shape is not { RigidBody: { } handle } shape || trigger.body is not { } body)
             {
                 continue;
             }
+            // an awake dynamic trigger meets all but query-only shapes in Jitter's own step
+            var awake = body.IsAwakeDynamic;
             var box = shape.WorldBoundingBox;
             Candidates.Clear();
             tree.Query(Candidates, in box);
             for (var c = 0; c < Candidates.Count; c++)
             {
                 if (Candidates[c] is not ColliderShape { Owner: var other, RigidBody: { } otherHandle } otherShape
-                    || other.body is not { IsAwakeDynamic: false } otherBody || otherBody == body
-                    || (handle.MotionType == MotionType.Static && otherHandle.MotionType == MotionType.Static)
+                    || other.body is not { } otherBody || otherBody == body
+                    || (awake ? !otherShape.QueryOnly : otherBody.IsAwakeDynamic)
+                    || (body.Still && otherBody.Still)
                     || physics.Filter.Ignores(trigger, other))
                 {
                     continue;

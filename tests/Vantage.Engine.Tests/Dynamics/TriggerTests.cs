@@ -12,7 +12,8 @@ using static Vantage.Engine.Tests.Scenes.Fixtures.Stage;
 
 public sealed class TriggerTests : EngineTest
 {
-    public static TheoryData<string> Movers => ["kinematic rigidbody", "static collider moved by its transform", "character controller", "dynamic rigidbody"];
+    public static TheoryData<string> Movers =>
+        ["kinematic rigidbody", "static collider moved by its transform", "query-only collider moved by its transform", "character controller", "dynamic rigidbody"];
 
     [Theory]
     [MemberData(nameof(Movers))]
@@ -44,6 +45,24 @@ public sealed class TriggerTests : EngineTest
         Assert.Equal(0.5f, ball.position.Y, 0.02f);
         Assert.Equal(["Zone<-Ball"], Log(zone));
         Assert.Equal(["Ball<-Zone"], Log(ball));
+    }
+
+    // Jitter never pairs a query-only shape, so the falling trigger's entry is found by the tracker's own tests
+    [Fact]
+    public void A_falling_trigger_passing_a_query_only_collider_is_announced_once_on_both_sides()
+    {
+        var limb = Box("Limb", new Vector3(0f, 2.5f, 0f), Vector3.One);
+        limb.queryOnly = true;
+        limb.SceneObject.AddComponent<TriggerLog>();
+        var ball = Ball("Ball", new Vector3(0f, 6f, 0f));
+        ball.GetComponent<SphereCollider>()!.isTrigger = true;
+        ball.SceneObject.AddComponent<TriggerLog>();
+
+        Frames(60);
+
+        Assert.True(ball.position.Y < 0f, $"the ball stopped at {ball.position}");
+        Assert.Equal(["Limb<-Ball"], Log(limb));
+        Assert.Equal(["Ball<-Limb"], Log(ball));
     }
 
     [Fact]
@@ -146,7 +165,8 @@ public sealed class TriggerTests : EngineTest
         else
         {
             collider = Sphere("Walker", position, 0.3f);
-            if (mover != "static collider moved by its transform")
+            collider.queryOnly = mover.StartsWith("query-only", StringComparison.Ordinal);
+            if (!mover.EndsWith("moved by its transform", StringComparison.Ordinal))
             {
                 var body = Body(collider);
                 body.isKinematic = mover == "kinematic rigidbody";

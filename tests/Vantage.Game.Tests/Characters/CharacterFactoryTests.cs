@@ -159,6 +159,27 @@ public sealed class CharacterFactoryTests : CharacterTest
     }
 
     [Fact]
+    public void A_loose_ball_thrown_at_a_living_characters_chest_flies_through_it_while_a_shot_there_strikes_the_chest()
+    {
+        var character = CharacterFactory.Build("Civilian1", CharacterKind.Civilian, NPCType.Civilian, Vector3.Zero);
+        var chest = character.GetComponent<HumanoidRig>()!.Bone(HumanoidBone.Chest);
+        Frames(1);
+        var aim = chest.Position + new Vector3(0f, 0.12f, 0f);
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = aim - new Vector3(0f, 0f, 2f);
+        ball.AddComponent<SphereCollider>().radius = 0.1f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        body.velocity = new Vector3(0f, 0f, 4f);
+
+        Frames(30);
+
+        Assert.True(body.position.Z > aim.Z + 1f, $"the ball is at {body.position}");
+        Assert.True(Physics.Raycast(aim - new Vector3(0f, 0f, 2f), Vector3.UnitZ, out var hit, 4f));
+        Assert.Same(chest.SceneObject, hit.sceneObject);
+    }
+
+    [Fact]
     public void A_walker_walks_the_ground_clear_of_its_own_parts()
     {
         new SceneObject("Ground").AddComponent<BoxCollider>().size = new Vector3(100f, 0.2f, 100f);
