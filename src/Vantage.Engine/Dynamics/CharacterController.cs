@@ -54,7 +54,7 @@ public sealed class CharacterController : Collider
     /// </summary>
     public CollisionFlags Move(Vector3 motion)
     {
-        PhysicsWorld.Current.Flush();
+        PhysicsWorld.Current.Flush(PhysicsWorld.Current.LayersMetBy(this));
         Dimensions(out var r, out var half);
         var skin = MathF.Max(skinWidth, 1e-4f);
         var minimumUp = MathF.Cos(Math.Clamp(slopeLimit, 0f, 90f) * Mathf.Deg2Rad);

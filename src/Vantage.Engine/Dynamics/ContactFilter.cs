@@ -57,6 +57,9 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
         return jointedBodies.Count > 0 && a.body is { } bodyA && b.body is { } bodyB && jointedBodies.ContainsKey(Key(bodyA.Id, bodyB.Id));
     }
 
+    /// <summary>The layers whose colliders never touch this one's.</summary>
+    public int IgnoredLayers(Collider collider) => ignoredLayers[Layer(collider)];
+
     public void IgnoreColliders(Collider a, Collider b, bool ignore)
     {
         if (ignore)

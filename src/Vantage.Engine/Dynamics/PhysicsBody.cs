@@ -406,6 +406,17 @@ internal sealed class PhysicsBody : ITransformListener
         rotation = Quaternion.Normalize(inverseAnchor * transform.Rotation * collider.ShapeRotation);
     }
 
+    /// <summary>The layers of the body's colliders, one bit each.</summary>
+    public int LayerMask()
+    {
+        var mask = 0;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            mask |= 1 << ContactFilter.Layer(Colliders[i]);
+        }
+        return mask;
+    }
+
     private bool AllQueryOnly()
     {
         for (var i = 0; i < Colliders.Count; i++)

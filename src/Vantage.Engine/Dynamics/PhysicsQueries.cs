@@ -116,7 +116,7 @@ internal sealed class PhysicsQueries
     public bool RaycastCollider(Collider collider, Ray ray, out RaycastHit hit, float maxDistance)
     {
         hit = default;
-        physics.Flush();
+        physics.FlushFor(collider);
         if (collider.shape is not { RigidBody: not null } shape || !(maxDistance > 0f))
         {
             return false;
@@ -200,7 +200,7 @@ internal sealed class PhysicsQueries
         {
             return false;
         }
-        physics.Flush();
+        physics.Flush(moving is null ? mask : mask & physics.LayersMetBy(moving));
         direction = Vector3.Normalize(direction);
         layerMask = mask;
         hitTriggers = triggers switch

@@ -12,6 +12,7 @@ namespace Vantage.Engine.Dynamics;
 /// The runtime's Jitter world and the engine objects in it. Bodies are built lazily; a body listens to its
 /// transforms, and those moved since the last look are read back by <see cref="Transform.Version"/> before every
 /// step and query, so game code may move objects at any time and a query costs nothing for bodies that did not move.
+/// Moved query-only bodies are read back only before a query, or a step's trigger checks, that can meet their layer.
 /// Dynamic bodies keep their last two stepped poses; <see cref="PresentPoses"/> writes the pose between them into
 /// their transforms once a frame, at the fraction of a step the frame loop has accumulated (the latest pose in slow
 /// motion, where the loop steps the world every frame).
@@ -27,6 +28,8 @@ internal sealed class PhysicsWorld
 
     private readonly List<PhysicsBody> Bodies = [];
     private readonly List<PhysicsBody> Moved = [];
+    private readonly List<PhysicsBody> MovedQueryOnly = [];
+    private int movedQueryOnlyLayers;
     private readonly List<PhysicsBody> Simulated = [];
     private readonly List<PhysicsBody> Rebuilds = [];
     private readonly List<Joint> PendingJoints = [];
@@ -70,7 +73,14 @@ internal sealed class PhysicsWorld
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>Builds what changed and follows transforms moved since the last look. Queries call it first.</summary>
-    public void Flush()
+    public void Flush() => Flush(~0);
+
+    /// <summary>
+    /// <see cref="Flush()"/> for a query that sees only the given layers: moved query-only bodies on none of them
+    /// wait for a query that can find them, so a character controller's sweeps do not follow every limb of every
+    /// character that moved.
+    /// </summary>
+    public void Flush(int layers)
     {
         if (stepping)
         {
@@ -85,16 +95,12 @@ internal sealed class PhysicsWorld
             }
         }
         Rebuilds.Clear();
-        for (var i = 0; i < Moved.Count; i++)
+        Follow(Moved);
+        if ((movedQueryOnlyLayers & layers) != 0)
         {
-            var body = Moved[i];
-            body.Unlist();
-            if (body.Index >= 0)
-            {
-                body.Sync();
-            }
+            movedQueryOnlyLayers = 0;
+            Follow(MovedQueryOnly);
         }
-        Moved.Clear();
         RefitTree();
         for (var i = PendingJoints.Count - 1; i >= 0; i--)
         {
@@ -110,7 +116,25 @@ internal sealed class PhysicsWorld
         treeStale |= BodyPlacement.Place(handle, position, orientation, waitingShapes);
 
     /// <summary>A body whose transforms moved since the last flush, for the next one to follow.</summary>
-    public void ListMoved(PhysicsBody body) => Moved.Add(body);
+    public void ListMoved(PhysicsBody body)
+    {
+        if (body is { QueryOnly: true, NeedsRebuild: false })
+        {
+            // the layers are read as the body is listed; a query-only collider is not expected to change layer as it moves
+            MovedQueryOnly.Add(body);
+            movedQueryOnlyLayers |= body.LayerMask();
+        }
+        else
+        {
+            Moved.Add(body);
+        }
+    }
+
+    /// <summary>Brings the collider's own body up to date, and whatever else a flush of its layer takes.</summary>
+    public void FlushFor(Collider collider) => Flush(1 << ContactFilter.Layer(collider));
+
+    /// <summary>The layers a character controller's sweeps can hit.</summary>
+    public int LayersMetBy(Collider mover) => ~Filter.IgnoredLayers(mover);
 
     /// <summary>Brings one body up to date, for a rigidbody's own properties, without looking at every other.</summary>
     public void Prepare(PhysicsBody body)
@@ -299,7 +323,7 @@ internal sealed class PhysicsWorld
 
     public Bounds BoundsOf(Collider collider)
     {
-        Flush();
+        FlushFor(collider);
         if (collider.shape is not { RigidBody: { } handle } shape)
         {
             return new Bounds(collider.Transform.TransformPoint(collider.center), Vector3.Zero);
@@ -330,7 +354,8 @@ internal sealed class PhysicsWorld
     /// <summary>One step of the given seconds; the physics stage runs it after FixedUpdate.</summary>
     public void Step(float step)
     {
-        Flush();
+        // Jitter never meets a query-only shape; only the trigger checks after the step may
+        Flush(LayersMetByTriggers());
         for (var i = 0; i < Simulated.Count; i++)
         {
             Simulated[i].BeforeStep(step);
@@ -358,6 +383,16 @@ internal sealed class PhysicsWorld
         // the trigger checks search the tree
         RefitTree();
         Tracker.EndStep();
+    }
+
+    private int LayersMetByTriggers()
+    {
+        var layers = 0;
+        for (var i = 0; i < Triggers.Count; i++)
+        {
+            layers |= LayersMetBy(Triggers[i]);
+        }
+        return layers;
     }
 
     /// <summary>Enough substeps that no awake body moves a point at its reach further than the limit in one of them.</summary>
@@ -392,6 +427,20 @@ internal sealed class PhysicsWorld
         {
             BodyPlacement.RefitListed(World, waitingShapes);
         }
+    }
+
+    private static void Follow(List<PhysicsBody> moved)
+    {
+        for (var i = 0; i < moved.Count; i++)
+        {
+            var body = moved[i];
+            body.Unlist();
+            if (body.Index >= 0)
+            {
+                body.Sync();
+            }
+        }
+        moved.Clear();
     }
 
     private void AddStatic(Collider collider)

@@ -49,6 +49,31 @@ public sealed class QueryOnlyTests : EngineTest
         }
     }
 
+    // a controller that passes through the limbs' layer does not wait for them to be followed; the next ray does
+    [Fact]
+    public void A_limb_moved_while_a_controller_that_passes_through_it_walks_is_found_by_the_next_ray_where_it_is_now()
+    {
+        const int LimbLayer = 8;
+        const int WalkerLayer = 9;
+        Physics.IgnoreLayerCollision(WalkerLayer, LimbLayer);
+        var limb = Box("Limb", new Vector3(0f, Height, Depth), new Vector3(0.3f), LimbLayer);
+        limb.queryOnly = true;
+        var walker = Controller();
+        walker.SceneObject.Layer = WalkerLayer;
+        walker.Transform.Position = new Vector3(0f, Height + 3f, Depth);
+        Frames(1);
+
+        for (var i = 1; i < 6; i++)
+        {
+            limb.Transform.Position = new Vector3(Stride * i, Height, Depth);
+            walker.Move(new Vector3(Stride, 0f, 0f));
+            walker.Move(new Vector3(0f, 0f, -0.1f));
+
+            Assert.True(Finds("ray", limb, Stride * i, null), $"not found after move {i}");
+            Assert.False(Finds("ray", limb, Stride * (i - 1), null), $"still found where it was before move {i}");
+        }
+    }
+
     public static TheoryData<string, bool> Supports => new()
     {
         { "plain static collider", true },

@@ -65,6 +65,31 @@ public sealed class TriggerTests : EngineTest
         Assert.Equal(["Ball<-Limb"], Log(ball));
     }
 
+    // a step follows query-only colliders only for triggers on layers that meet them, here the zone and not the walker
+    [Fact]
+    public void A_query_only_collider_inside_a_trigger_for_a_single_frame_is_announced()
+    {
+        const int LimbLayer = 8;
+        const int WalkerLayer = 9;
+        Physics.IgnoreLayerCollision(WalkerLayer, LimbLayer);
+        var walker = Walker("character controller", new Vector3(0f, 0f, 20f));
+        walker.isTrigger = true;
+        walker.SceneObject.Layer = WalkerLayer;
+        var zone = Zone(Vector3.Zero);
+        var limb = Box("Limb", new Vector3(-5f, 0f, 0f), new Vector3(0.3f), LimbLayer);
+        limb.queryOnly = true;
+        limb.SceneObject.AddComponent<TriggerLog>();
+        Frames(2);
+
+        limb.Transform.Position = Vector3.Zero;
+        Frames(1);
+        limb.Transform.Position = new Vector3(5f, 0f, 0f);
+        Frames(2);
+
+        Assert.Equal(["Zone<-Limb"], Log(zone));
+        Assert.Equal(["Limb<-Zone"], Log(limb));
+    }
+
     [Fact]
     public void A_body_asleep_inside_a_trigger_is_not_announced_again_when_it_wakes()
     {
