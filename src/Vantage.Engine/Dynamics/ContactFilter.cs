@@ -21,6 +21,9 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
     private readonly Dictionary<long, int> jointedBodies = [];
     private readonly int[] ignoredLayers = new int[32];
 
+    /// <summary>Counts changes to what is ignored.</summary>
+    public int Version { get; private set; }
+
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not ColliderShape a || proxyB is not ColliderShape b || !Ignores(a.Owner, b.Owner);
 
@@ -62,6 +65,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
 
     public void IgnoreColliders(Collider a, Collider b, bool ignore)
     {
+        Version++;
         if (ignore)
         {
             ignoredColliders.Add(Key(a.id, b.id));
@@ -77,6 +81,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
     /// <summary>Counted, since two bodies may share more than one joint.</summary>
     public void IgnoreBodies(PhysicsBody a, PhysicsBody b, bool ignore)
     {
+        Version++;
         var key = Key(a.Id, b.Id);
         jointedBodies.TryGetValue(key, out var count);
         count += ignore ? 1 : -1;
@@ -92,6 +97,7 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
 
     public void IgnoreLayers(int layerA, int layerB, bool ignore)
     {
+        Version++;
         var a = layerA & 31;
         var b = layerB & 31;
         if (ignore)
@@ -115,12 +121,14 @@ internal sealed class ContactFilter : INarrowPhaseFilter, IBroadPhaseFilter
         {
             return;
         }
+        Version++;
         var id = (long)collider.id;
         ignoredColliders.RemoveWhere(key => key >> 32 == id || (key & 0xffffffffL) == id);
     }
 
     public void Reset()
     {
+        Version++;
         ignoredColliders.Clear();
         jointedBodies.Clear();
         Array.Clear(ignoredLayers);

@@ -41,6 +41,7 @@ internal sealed class PhysicsWorld
     private bool wholeRefitDue = true;
     private readonly List<IDynamicTreeProxy> waitingShapes = [];
     private bool stepping;
+    private int changes;
     private int stepsSincePresent = 1;
     private float presentedAlpha = -1f;
 
@@ -69,6 +70,13 @@ internal sealed class PhysicsWorld
     public bool QueriesHitTriggers { get; set; }
 
     public IReadOnlyList<Collider> TriggerColliders => Triggers;
+
+    /// <summary>
+    /// Counts what can change which colliders overlap outside Jitter's own tests: a body placed (kinematic bodies
+    /// swept by a step land by a placement too), a collider added or taken out. Dynamic bodies move only in a step,
+    /// where Jitter tests them while awake, and a body that falls asleep keeps what it overlapped then.
+    /// </summary>
+    public int Changes => changes;
 
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -112,8 +120,11 @@ internal sealed class PhysicsWorld
     }
 
     /// <summary>Moves a Jitter body; the broadphase tree is brought up to date before it is next searched.</summary>
-    public void Place(JRigidBody handle, JVector position, JQuaternion orientation) =>
+    public void Place(JRigidBody handle, JVector position, JQuaternion orientation)
+    {
+        changes++;
         treeStale |= BodyPlacement.Place(handle, position, orientation, waitingShapes);
+    }
 
     /// <summary>A body whose transforms moved since the last flush, for the next one to follow.</summary>
     public void ListMoved(PhysicsBody body)
@@ -452,6 +463,7 @@ internal sealed class PhysicsWorld
 
     private void Attach(Collider collider, PhysicsBody body)
     {
+        changes++;
         collider.body = body;
         body.Colliders.Add(collider);
         collider.Transform.AddListener(body);
@@ -464,6 +476,7 @@ internal sealed class PhysicsWorld
         {
             return;
         }
+        changes++;
         body.Colliders.Remove(collider);
         collider.Transform.RemoveListener(body);
         if (collider.shape is { } shape && body.Handle is { } handle)

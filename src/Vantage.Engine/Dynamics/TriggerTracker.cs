@@ -20,8 +20,11 @@ internal sealed class TriggerTracker
     private readonly Predicate<ColliderPair> Involved;
     private HashSet<ColliderPair> previous = [];
     private HashSet<ColliderPair> current = [];
+    private readonly List<ColliderPair> Found = [];
     private Collider? notifiedOther;
     private Collider? forgotten;
+    private int foundAtChanges = -1;
+    private int foundAtFilter = -1;
 
     public TriggerTracker(PhysicsWorld physics)
     {
@@ -73,6 +76,48 @@ internal sealed class TriggerTracker
 
     private void DetectUntested()
     {
+        if (!Unchanged())
+        {
+            Search();
+            return;
+        }
+        for (var i = 0; i < Found.Count; i++)
+        {
+            var pair = Found[i];
+            if (pair.A.body is { IsAwakeDynamic: false } && pair.B.body is { IsAwakeDynamic: false })
+            {
+                Record(pair.A, pair.B);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Nothing these tests see moved since they last searched, so they would find the same overlaps: steps between
+    /// two frames' moves, where only awake dynamic bodies move and Jitter tests those. An awake dynamic trigger is
+    /// searched for every step.
+    /// </summary>
+    private bool Unchanged()
+    {
+        if (physics.Changes != foundAtChanges || physics.Filter.Version != foundAtFilter)
+        {
+            return false;
+        }
+        var triggers = physics.TriggerColliders;
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            if (triggers[i].body is { IsAwakeDynamic: true })
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void Search()
+    {
+        foundAtChanges = physics.Changes;
+        foundAtFilter = physics.Filter.Version;
+        Found.Clear();
         var triggers = physics.TriggerColliders;
         var tree = physics.World.DynamicTree;
         for (var i = 0; i < triggers.Count; i++)
@@ -100,6 +145,7 @@ internal sealed class TriggerTracker
                 if (Overlap(shape, handle, otherShape, otherHandle))
                 {
                     Record(trigger, other);
+                    Found.Add(new ColliderPair(trigger, other));
                 }
             }
         }

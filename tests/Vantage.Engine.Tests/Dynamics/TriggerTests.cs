@@ -153,18 +153,42 @@ public sealed class TriggerTests : EngineTest
         var zone = Zone(Vector3.Zero);
         var walker = Walker("kinematic rigidbody", new Vector3(-5f, 0f, 0f));
         walker.SceneObject.Layer = 7;
-        if (ignored == "colliders")
-        {
-            Physics.IgnoreCollision(zone, walker);
-        }
-        else
-        {
-            Physics.IgnoreLayerCollision(0, 7);
-        }
+        Ignore(ignored, zone, walker, true);
 
         Walk(walker, "kinematic rigidbody", 0.25f, 40);
 
         Assert.Empty(Log(zone));
+    }
+
+    // nothing moves between the steps here, so only the change to what is ignored can bring the entry
+    [Theory]
+    [InlineData("colliders")]
+    [InlineData("layers")]
+    public void A_pair_no_longer_ignored_while_resting_inside_a_trigger_enters_at_the_next_step(string ignored)
+    {
+        var zone = Zone(Vector3.Zero);
+        var walker = Walker("kinematic rigidbody", Vector3.Zero);
+        walker.SceneObject.Layer = 7;
+        Ignore(ignored, zone, walker, true);
+        Frames(3);
+        Assert.Empty(Log(zone));
+
+        Ignore(ignored, zone, walker, false);
+        Frames(1);
+
+        Assert.Equal(["Zone<-Walker"], Log(zone));
+    }
+
+    private static void Ignore(string ignored, Collider zone, Collider walker, bool ignore)
+    {
+        if (ignored == "colliders")
+        {
+            Physics.IgnoreCollision(zone, walker, ignore);
+        }
+        else
+        {
+            Physics.IgnoreLayerCollision(0, 7, ignore);
+        }
     }
 
     private static BoxCollider Zone(Vector3 position)
