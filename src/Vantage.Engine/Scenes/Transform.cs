@@ -13,6 +13,10 @@ public sealed class Transform
     private bool worldDirty = true;
     private Quaternion rotation = Quaternion.Identity;
     private bool rotationDirty = true;
+    private int version;
+    // whether its version, or that of one below it, was read since the last move; a transform moved and not looked
+    // at since needs no marking when it moves again, nor does anything below it
+    private bool versionSeen = true;
     private List<ITransformListener>? listeners;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -25,8 +29,22 @@ public sealed class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
-    /// <summary>Bumped whenever this transform or a parent moves; renderers and physics compare it to skip work.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Changes whenever this transform or a parent moves; renderers and physics compare it to skip work. Moves in a
+    /// row that nothing looks at in between may change it once.
+    /// </summary>
+    public int Version
+    {
+        get
+        {
+            // a parent moved and unseen would not mark this one again on its next move
+            for (var t = this; t is not null && t.MovedUnseen; t = t.Parent)
+            {
+                t.versionSeen = true;
+            }
+            return version;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -282,16 +300,33 @@ public sealed class Transform
 
     internal List<Transform> ChildList => children;
 
-    internal void AddListener(ITransformListener listener) => (listeners ??= []).Add(listener);
+    /// <summary>Adds a listener, told of the next move even when nothing has looked at this transform since the last one.</summary>
+    internal void AddListener(ITransformListener listener)
+    {
+        (listeners ??= []).Add(listener);
+        _ = Version;
+    }
 
     internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
 
     private Matrix4x4 WorldToParent() =>
         Parent is not null && Matrix4x4.Invert(Parent.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
 
+    /// <summary>
+    /// Moved since anything last read its world pose or its version. Whatever is below a transform in that state
+    /// is in it too: reading a pose reads the parents' first, and reading a version marks the parents seen.
+    /// </summary>
+    private bool MovedUnseen => worldDirty && rotationDirty && !versionSeen;
+
     private void MarkDirty()
     {
-        Version++;
+        if (MovedUnseen)
+        {
+            // its version changed and its listeners were told since anything last looked, and so were those below
+            return;
+        }
+        version++;
+        versionSeen = false;
         worldDirty = true;
         rotationDirty = true;
         if (listeners is { } told)
