@@ -82,7 +82,7 @@ public sealed class Transform
         {
             if (worldDirty)
             {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+                var local = LocalMatrix();
                 localToWorld = Parent is null ? local : local * Parent.LocalToWorld;
                 worldDirty = false;
             }
@@ -308,6 +308,20 @@ public sealed class Transform
     }
 
     internal void RemoveListener(ITransformListener listener) => listeners?.Remove(listener);
+
+    /// <summary>Scale, then rotation, then translation, built straight into one matrix rather than multiplied out.</summary>
+    private Matrix4x4 LocalMatrix()
+    {
+        var local = Matrix4x4.CreateFromQuaternion(localRotation);
+        if (localScale != Vector3.One)
+        {
+            local.X *= localScale.X;
+            local.Y *= localScale.Y;
+            local.Z *= localScale.Z;
+        }
+        local.Translation = localPosition;
+        return local;
+    }
 
     private Matrix4x4 WorldToParent() =>
         Parent is not null && Matrix4x4.Invert(Parent.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;

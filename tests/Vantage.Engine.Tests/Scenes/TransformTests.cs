@@ -41,6 +41,21 @@ public sealed class TransformTests : EngineTest
         Near(-Vector3.UnitX, grandchild.Transform.Forward);
     }
 
+    // a point of (1, 1, 1) is scaled first, then turned a quarter about +Y (+X to -Z, +Z to +X), then moved
+    [Theory]
+    [InlineData(1f, 2f, 3f, 4f, 2f, -1f)]
+    [InlineData(-1f, 1f, 0.5f, 1.5f, 1f, 1f)]
+    [InlineData(1f, 1f, 1f, 2f, 1f, -1f)]
+    public void A_point_is_scaled_then_turned_then_moved(float sx, float sy, float sz, float x, float y, float z)
+    {
+        var transform = new SceneObject("T").Transform;
+        transform.LocalScale = new Vector3(sx, sy, sz);
+        transform.LocalRotation = QuarterTurnUp;
+        transform.LocalPosition = new Vector3(1f, 0f, 0f);
+
+        Near(new Vector3(x, y, z), transform.TransformPoint(Vector3.One));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
