@@ -37,7 +37,7 @@ internal static class HumanoidFarLevel
         {
             if (!Cache.TryGetValue(look, out var mesh))
             {
-                mesh = Merge(HumanoidMeshes.Build(look, coarse: true));
+                mesh = HumanoidMeshFill.Make(1, () => [Merge(HumanoidMeshes.Build(look, coarse: true))])[0]!;
                 Cache[look] = mesh;
             }
             return mesh;

@@ -27,7 +27,7 @@ internal static class HumanoidMeshes
         {
             if (!Cache.TryGetValue(look, out var meshes))
             {
-                meshes = Build(look);
+                meshes = HumanoidMeshFill.Make(Humanoid.BoneCount, () => Build(look));
                 Cache[look] = meshes;
             }
             return meshes;

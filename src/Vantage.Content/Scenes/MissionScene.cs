@@ -12,6 +12,7 @@ using Vantage.Engine.Rendering;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
 using Vantage.Game.Mission;
+using Vantage.Kits.AnalyticsServices;
 
 namespace Vantage.Content.Scenes;
 
@@ -29,12 +30,13 @@ public static class MissionScene
 
     public static SceneDefinition Definition => new(Name, Build, Prepare);
 
-    // textures, sounds, the rifles, the city's blocks and the clips take the loading overlay's time, not the first frame's;
+    // textures, sounds, the rifles, the city's blocks, the clips and the event encoder take the loading overlay's time, not the first frame's;
     // each is made once for the run and independent of the others, so they are made side by side
     private static void Prepare(IProgress<float> progress)
     {
         Parallel.Invoke(
             StreetKit.Warm,
+            AnalyticsService.WarmEncoder,
             GameSounds.Warm,
             RifleSounds.Warm,
             RifleModels.Warm,
@@ -105,6 +107,8 @@ public static class MissionScene
     // the loader first, so its creation switches the levels off before any of their components wake
     private static void BuildLevels(CityMap city)
     {
+        // the figures' looks are made side by side while the level goes on being placed
+        using var looks = HumanoidMeshFill.Open();
         var loader = new SceneObject("LevelLoader").AddComponent<LevelLoader>();
         var root = new SceneObject("Levels").Transform;
         loader.levels = StoryOneMissions.Build(root, city, LevelLoader.StoredLevel() ?? -1);

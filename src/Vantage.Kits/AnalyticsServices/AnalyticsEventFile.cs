@@ -32,6 +32,9 @@ internal sealed class AnalyticsEventFile(string folder, string fileName)
         return Append(entry);
     }
 
+    public static void WarmEncoder() =>
+        _ = ToJsonLine(new AnalyticsEvent(DateTime.UtcNow, "warm", new Dictionary<string, object?> { ["index"] = "1", ["count"] = 1 }));
+
     private bool Append(AnalyticsEvent entry)
     {
         try

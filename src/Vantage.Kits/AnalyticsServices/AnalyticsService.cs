@@ -9,6 +9,9 @@ public abstract class AnalyticsService
 
     public string FilePath => file.Path;
 
+    /// <summary>Encodes a made-up event and drops it, so the first event a mission records does not pay for the encoder's start.</summary>
+    public static void WarmEncoder() => AnalyticsEventFile.WarmEncoder();
+
     /// <summary>The latest events, oldest first, at most 100.</summary>
     public IReadOnlyList<AnalyticsEvent> Recent => file.Recent;
 
