@@ -1,9 +1,11 @@
+using System.Collections;
 using Vantage.Content.Art;
 using Vantage.Content.Audio;
 using Vantage.Content.Rifles;
 using Vantage.Content.Ui;
 using Vantage.Engine.Scenes;
 using Vantage.Engine.Sounds;
+using Vantage.Engine.Timing;
 using Vantage.Game.Analytics;
 using Vantage.Game.Menus;
 using Vantage.Game.Mission;
@@ -61,5 +63,13 @@ public static class MenusScene
         MenuExtras.Build(screens, clicks, dialog, mainMenu, t => TopBar.Build(t, "TopBar", () => switcher.SetActive(namePanel.namePanel)));
         new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
         audio.AddComponent<FocusPause>();
+        switcher.StartCoroutine(MissionContentOnceUp());
+    }
+
+    // while the player reads the menus, once their first frame is drawn, so it takes nothing from the start
+    private static IEnumerator MissionContentOnceUp()
+    {
+        yield return new WaitForEndOfFrame();
+        _ = MissionScene.MakeContent();
     }
 }

@@ -30,23 +30,50 @@ public static class MissionScene
 
     public static SceneDefinition Definition => new(Name, Build, Prepare);
 
-    // textures, sounds, the rifles, the city's blocks, the clips and the event encoder take the loading overlay's time, not the first frame's;
-    // each is made once for the run and independent of the others, so they are made side by side
+    private static readonly Lock ContentGate = new();
+    private static Task? content;
+
+    /// <summary>
+    /// Starts making what every mission draws and plays, for the run, on the thread pool unless it is made or being
+    /// made; the menus begin it once they are up, a mission's preparation waits for it. One that failed starts again.
+    /// </summary>
+    public static Task MakeContent()
+    {
+        lock (ContentGate)
+        {
+            if (content is null || content.IsFaulted)
+            {
+                content = Task.Run(MakeContentNow);
+            }
+            return content;
+        }
+    }
+
+    // the loading overlay's time, not the first frame's
     private static void Prepare(IProgress<float> progress)
     {
+        MakeContent().GetAwaiter().GetResult();
+        progress.Report(1f);
+    }
+
+    // textures, sounds, the rifles, the city's blocks, the clips and the event encoder: each independent of the others,
+    // so they are made side by side
+    private static void MakeContentNow() =>
         Parallel.Invoke(
             StreetKit.Warm,
             AnalyticsService.WarmEncoder,
             GameSounds.Warm,
             RifleSounds.Warm,
             RifleModels.Warm,
-            static () => _ = (CharacterSounds.Gunshot, CharacterSounds.Scream, CharacterSounds.DeathCry(0), CharacterSounds.DeathCry(1), CharacterSounds.Siren),
+            static () => _ = CharacterSounds.Gunshot,
+            static () => _ = CharacterSounds.Scream,
+            static () => _ = CharacterSounds.DeathCry(0),
+            static () => _ = CharacterSounds.DeathCry(1),
+            static () => _ = CharacterSounds.Siren,
             static () => _ = (HudSprites.ScopeSurround, HudSprites.HitMark, HudSprites.WindArrows),
             static () => _ = HumanoidClips.Get(HumanoidClips.Idle),
             static () => _ = CityEdges.Pieces,
-            () => Parallel.ForEach(CityPlan.Blocks(), static block => CityBlock.For(block.Column, block.Row)));
-        progress.Report(1f);
-    }
+            static () => Parallel.ForEach(CityPlan.Blocks(), static block => CityBlock.For(block.Column, block.Row)));
 
     private static void Build()
     {
