@@ -28,6 +28,7 @@ public sealed class EngineRuntime : IDisposable
     [ThreadStatic]
     private static EngineRuntime? entered;
 
+    private readonly Lazy<PhysicsWorld> physics = new(static () => new PhysicsWorld());
     private EngineRuntime? outer;
     private object?[] slots = new object?[Math.Max(InitialSlots, Volatile.Read(ref slotCount))];
     private bool disposed;
@@ -36,12 +37,12 @@ public sealed class EngineRuntime : IDisposable
     {
         World = new World();
         Clock = new Clock();
-        Physics = new PhysicsWorld();
         DelayedCalls = new DelayedCalls(Clock);
         Routines = new Routines(Clock);
         PhysicsStage = new PhysicsStage(Clock, World);
-        PhysicsStage.Step += Physics.Step;
-        PhysicsStage.Present += Physics.PresentPoses;
+        // the world is made on first need, or ahead by a host opening its devices
+        PhysicsStage.Step += seconds => Physics.Step(seconds);
+        PhysicsStage.Present += seconds => Physics.PresentPoses(seconds);
         Loop = new FrameLoop(Clock, FrameStages.Standard(this));
     }
 
@@ -58,7 +59,7 @@ public sealed class EngineRuntime : IDisposable
 
     internal Clock Clock { get; }
 
-    internal PhysicsWorld Physics { get; }
+    internal PhysicsWorld Physics => physics.Value;
 
     internal DelayedCalls DelayedCalls { get; }
 
@@ -101,6 +102,15 @@ public sealed class EngineRuntime : IDisposable
         if (Ambient.Value == this)
         {
             Ambient.Value = outer;
+        }
+    }
+
+    /// <summary>Makes the physics world on the thread pool unless it is made; a use meanwhile waits for it.</summary>
+    internal void PreparePhysics()
+    {
+        if (!physics.IsValueCreated)
+        {
+            _ = Task.Run(() => physics.Value);
         }
     }
 

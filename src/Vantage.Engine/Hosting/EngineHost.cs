@@ -70,7 +70,8 @@ public abstract class EngineHost : IHost
             return true;
         }
         using var scope = Runtime.Enter();
-        // the first scene's preparation runs while the devices open
+        // the first scene's preparation and the physics world are made while the devices open
+        Runtime.PreparePhysics();
         var preparation = firstScene >= 0 ? SceneManager.StartPreparation(firstScene) : null;
         if (!OpenDevices())
         {
