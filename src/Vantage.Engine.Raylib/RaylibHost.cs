@@ -96,7 +96,7 @@ public sealed class RaylibHost(HostOptions options, int firstScene = 0) : Engine
         Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
         Rl.InitWindow(DefaultWidth, DefaultHeight, "Vantage");
         Rl.SetExitKey(KeyboardKey.Null);
-        Screen.SetResolutions(MonitorModes.Read());
+        Screen.ReadResolutionsWhenAsked(MonitorModes.Read);
         DebugLog.Log($"window: {Rl.GetRenderWidth()}x{Rl.GetRenderHeight()}, data in {Options.DataDirectory}");
     }
 

@@ -10,6 +10,7 @@ public static class Screen
     private static readonly RuntimeStatic<int> heightSlot = new(static () => ReferenceHeight);
     private static readonly RuntimeStatic<float> interfaceScaleSlot = new(static () => 1f);
     private static readonly RuntimeStatic<List<Resolution>> resolutionsSlot = new(static () => [new Resolution(ReferenceWidth, ReferenceHeight)]);
+    private static readonly RuntimeStatic<Func<IEnumerable<Resolution>>?> resolutionReader = new();
 
     public const float MinimumInterfaceScale = 0.75f;
     public const float MaximumInterfaceScale = 1.5f;
@@ -59,11 +60,29 @@ public static class Screen
     }
 
     /// <summary>The display's modes, largest first, as the host found them; at least one.</summary>
-    public static IReadOnlyList<Resolution> resolutions => resolutionsSlot.Value;
+    public static IReadOnlyList<Resolution> resolutions
+    {
+        get
+        {
+            if (resolutionReader.Value is { } read)
+            {
+                resolutionReader.Value = null;
+                SetResolutions(read());
+            }
+            return resolutionsSlot.Value;
+        }
+    }
+
+    /// <summary>
+    /// How the host reads the display's modes, called on the first look at <see cref="resolutions"/> rather than
+    /// while the window opens: only the settings screen asks.
+    /// </summary>
+    public static void ReadResolutionsWhenAsked(Func<IEnumerable<Resolution>> read) => resolutionReader.Value = read;
 
     /// <summary>The host's list of the display's modes; an empty list leaves the one there was.</summary>
     public static void SetResolutions(IEnumerable<Resolution> modes)
     {
+        resolutionReader.Value = null;
         var sorted = modes.Where(static m => m.Width > 0 && m.Height > 0).Distinct()
             .OrderByDescending(static m => m.Width).ThenByDescending(static m => m.Height).ToList();
         if (sorted.Count > 0)

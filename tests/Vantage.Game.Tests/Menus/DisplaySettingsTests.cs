@@ -105,6 +105,28 @@ public sealed class DisplaySettingsTests : ContentTest
     }
 
     [Fact]
+    public void The_displays_modes_are_read_once_when_the_display_section_first_shows_them_not_before()
+    {
+        var reads = 0;
+        Screen.ReadResolutionsWhenAsked(() =>
+        {
+            reads++;
+            return ThreeModes;
+        });
+        Load(MenusIndex);
+        Frames(1);
+        Assert.Equal(0, reads);
+
+        Open();
+        Click("ResolutionPrevious");
+        Click("SoundTab");
+        Click("DisplayTab");
+
+        Assert.Equal(1, reads);
+        Assert.Equal((1600, 900), SettingsPrefs.GetResolution());
+    }
+
+    [Fact]
     public void The_games_first_window_size_stays_on_offer_once_the_window_is_larger()
     {
         Screen.SetResolutions([new Resolution(1920, 1080)]);
