@@ -27,7 +27,8 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly List<QueuedDraw> opaque = [];
     private readonly List<QueuedDraw> transparent = [];
     private readonly List<QueuedDraw> outlined = [];
-    private readonly OutlineDrawer outlines = new();
+    // compiled on the first outlined draw: most scenes never outline anything
+    private OutlineDrawer? outlines;
     private readonly List<string> pendingCaptures = [];
     private readonly ViewFrustum frustum = new();
     private readonly MeshDrawer drawer;
@@ -88,7 +89,7 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     {
         meshes.Dispose();
         post.Dispose();
-        outlines.Dispose();
+        outlines?.Dispose();
         shaders.Dispose();
     }
 
@@ -210,7 +211,12 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>The outline hulls after the opaque meshes they surround; the lit shader is bound again after them.</summary>
     private void DrawOutlines(float fieldOfView)
     {
-        if (outlined.Count == 0 || !outlines.IsCompiled)
+        if (outlined.Count == 0)
+        {
+            return;
+        }
+        var outlines = this.outlines ??= new OutlineDrawer();
+        if (!outlines.IsCompiled)
         {
             return;
         }
