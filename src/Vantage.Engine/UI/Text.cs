@@ -32,4 +32,7 @@ public sealed class Text : Graphic
 
     /// <summary>A dark copy drawn under the text, for text over the 3D view.</summary>
     public bool shadow { get; set; }
+
+    // the atlas for the size it will be drawn at starts rasterising off the main thread before the first draw needs it
+    protected internal override void Start() => (font ?? Font.Default).Prepare(bold, fontSize * rectTransform.Scale);
 }
