@@ -49,6 +49,33 @@ public sealed class ViewFrustumTests : EngineTest, IDisposable
         Assert.True(frustum.Intersects(box) == kept, $"{what}: expected kept {kept}");
     }
 
+    public static TheoryData<string, float, bool> PastTheCorner => new()
+    {
+        // what, how far past both the right and the top edge the centre of a 2 m cube lies, kept
+        { "on the corner", 0f, true },
+        { "reaching in over the corner", 0.6f, true },
+        // straddles the right and the top plane, yet the view's corner passes it by
+        { "clear of the corner", 1.3f, false },
+        { "well clear of the corner", 3f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheCorner))]
+    public void A_box_beside_a_turned_views_corner_is_kept_only_when_it_reaches_in(string what, float past, bool kept)
+    {
+        var camera = new SceneObject("scope").AddComponent<Camera>();
+        camera.fieldOfView = ScopeFieldOfView;
+        camera.Transform.Position = new Vector3(3f, 2f, -5f);
+        // turned and tipped so the view's corner runs across the world's axes, as a box's sides do not
+        camera.Transform.EulerAngles = new Vector3(30f, 45f, 0f);
+        var frustum = new ViewFrustum();
+        frustum.Set(camera);
+        var view = camera.Transform;
+        var centre = view.Position + view.Forward * 100f + view.Right * (15.55f + past) + view.Up * (8.75f + past);
+
+        Assert.True(frustum.Intersects(new Bounds(centre, new Vector3(2f))) == kept, $"{what}: expected kept {kept}");
+    }
+
     [Fact]
     public void A_renderer_is_judged_by_where_it_and_its_parents_are_now()
     {
