@@ -269,6 +269,11 @@ internal sealed unsafe class RaylibRenderer : IFrameRenderer, IDisposable
         }
         var topElevation = MathF.Sin(Math.Clamp(pitch + halfView, 0f, MathF.PI / 2f));
         var edge = ColorConversion.ToRaylib(Color.Lerp(bottom, top, topElevation));
+        // the gradient is opaque: without blending the cleared pixels under it are never read
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rl.DrawRectangleGradientV(0, 0, width, (int)MathF.Ceiling(MathF.Min(horizon, height * 4f)), edge, ColorConversion.ToRaylib(bottom));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 }
