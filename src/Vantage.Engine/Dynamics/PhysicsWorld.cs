@@ -52,6 +52,7 @@ internal sealed class PhysicsWorld
         World.NarrowPhaseFilter = Filter;
         World.BroadPhaseFilter = Filter;
         World.DynamicTree.Filter = ContactFilter.Pairs;
+        Pairs = new PairTable(World.DynamicTree);
         Tracker = new TriggerTracker(this);
         Queries = new PhysicsQueries(this);
     }
@@ -61,6 +62,8 @@ internal sealed class PhysicsWorld
     public JWorld World { get; }
 
     public ContactFilter Filter { get; }
+
+    public PairTable Pairs { get; }
 
     public TriggerTracker Tracker { get; }
 
@@ -371,6 +374,7 @@ internal sealed class PhysicsWorld
         {
             Simulated[i].BeforeStep(step);
         }
+        Pairs.Trim();
         var substeps = SubstepsFor(step);
         if (World.SubstepCount != substeps)
         {
