@@ -19,6 +19,10 @@ namespace Vantage.Engine.Dynamics;
 /// </summary>
 internal static class BodyPlacement
 {
+    /// <summary>Metres a query-only shape may move from where it was put back in the tree before it is put back again.</summary>
+    public const float UnpairedRoom = 0.1f;
+
+    private static readonly JVector Room = new(UnpairedRoom);
     private static readonly Comparison<IDynamicTreeProxy> BySetIndex = static (a, b) => a.SetIndex.CompareTo(b.SetIndex);
 
     /// <summary>
@@ -104,7 +108,10 @@ internal static class BodyPlacement
 
     /// <summary>
     /// A body none of whose shapes is ever paired is never stepped either, so it is moved without waking anything, and
-    /// a shape that left its leaf's box goes straight back in the tree without a search for pairs.
+    /// a shape that left its leaf's box goes straight back in the tree without a search for pairs. Never stepped, it
+    /// has no velocity for Jitter to give its leaf room to move by, so an animated limb would leave its box at
+    /// every move; it goes back with <see cref="UnpairedRoom"/> on every side instead. Searches of the tree test a
+    /// leaf's exact box, so the room changes what they visit, not what they find.
     /// </summary>
     private static void PlaceUnpaired(JRigidBody handle, JVector position, JQuaternion orientation)
     {
@@ -117,9 +124,13 @@ internal static class BodyPlacement
         {
             var shape = shapes[i];
             shape.UpdateWorldBoundingBox();
-            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(shape.WorldBoundingBox))
+            var exact = shape.WorldBoundingBox;
+            if (!tree.Nodes[((IDynamicTreeProxy)shape).NodePtr].ExpandedBox.Contains(exact))
             {
+                var placed = (ColliderShape)shape;
+                placed.SetWorldBox(new JBoundingBox(exact.Min - Room, exact.Max + Room));
                 InternalAddRemoveProxy(tree, shape);
+                placed.SetWorldBox(exact);
             }
         }
     }

@@ -11,4 +11,7 @@ internal sealed class ColliderShape(Collider owner, RigidBodyShape primitive, JV
 
     /// <summary>On a body of query-only colliders: the broadphase never pairs it.</summary>
     public bool QueryOnly { get; } = queryOnly;
+
+    /// <summary>Sets the world box Jitter keeps for the shape until the shape is next moved.</summary>
+    public void SetWorldBox(in JBoundingBox box) => WorldBoundingBox = box;
 }
