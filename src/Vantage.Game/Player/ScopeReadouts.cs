@@ -56,7 +56,11 @@ public sealed class ScopeReadouts : Component
             return;
         }
         ShowMagnification(rifleHandler.CurrentRifle.normalFov / view.fieldOfView);
-        ShowRange(rifleHandler.RangeToReticle);
+        // the range casts a ray through the whole scene: not while its read-out is hidden
+        if (zoomed || sightReadouts is null)
+        {
+            ShowRange(rifleHandler.RangeToReticle);
+        }
         ShowWind(view.Transform.Forward, view.Transform.Right);
     }
 

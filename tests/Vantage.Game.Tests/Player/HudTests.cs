@@ -37,6 +37,29 @@ public sealed class HudTests : PlayerTest
         Assert.False(rig.Find("HipCrosshair").ActiveSelf);
     }
 
+    [Fact]
+    public void The_range_is_read_again_on_the_first_frame_the_scope_is_up_and_not_while_it_is_down()
+    {
+        var rig = new TestRig();
+        var wall = new SceneObject("Wall");
+        wall.Transform.Position = new Vector3(0f, 0f, -182.5f);
+        wall.AddComponent<BoxCollider>().size = new Vector3(20f, 20f, 1f);
+        rig.ZoomSlider.value = 7.5f;
+        Frames(2);
+        var range = rig.Control<Text>("RangeText");
+        Assert.Equal("182 m", range.text);
+
+        rig.ZoomSlider.value = rig.ZoomSlider.maxValue;
+        wall.Transform.Position = new Vector3(0f, 0f, -100.5f);
+        Frames(2);
+        Assert.False(rig.Handler.IsZoomed);
+        Assert.Equal("182 m", range.text);
+
+        rig.ZoomSlider.value = 7.5f;
+        Frames(1);
+        Assert.Equal("100 m", range.text);
+    }
+
     [Theory]
     [InlineData(0f, 1f, 0f, 0f, 0)]
     [InlineData(0f, -1f, 0f, 0f, 8)]
