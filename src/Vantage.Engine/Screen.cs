@@ -64,9 +64,9 @@ public static class Screen
     {
         get
         {
+            // setting the list drops the reader, so it is asked once
             if (resolutionReader.Value is { } read)
             {
-                resolutionReader.Value = null;
                 SetResolutions(read());
             }
             return resolutionsSlot.Value;
